@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>Something attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component : EngineObject
+{
+    GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public Transform transform => gameObject.transform;
+
+    internal bool IsAttached => owner is not null;
+
+    internal virtual void Attach(GameObject go)
+    {
+        owner = go;
+        name = go.name;
+    }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInParent<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public override string ToString() => owner is null ? $"({GetType().Name})" : $"{owner.name} ({GetType().Name})";
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Deep copies of object hierarchies. A copy carries every data field (public, or marked
+/// <see cref="SerializeFieldAttribute"/>); other fields start from the type's initial values.
+/// References to objects inside the copied hierarchy are redirected into the copy, references
+/// outside it stay; lists, arrays and [Serializable] classes are copied, not shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly Dictionary<Type, FieldInfo[]> dataFields = new();
+
+    /// <summary>Returns a detached copy (no scene, not woken) and the map from originals to copies.</summary>
+    public static GameObject Clone(GameObject source, out Dictionary<EngineObject, EngineObject> map)
+    {
+        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component from, Component to)>(16);
+        var copy = CreateShells(source, null, map, pairs);
+        foreach (var (from, to) in pairs) CopyFields(from, to, map);
+        foreach (var (_, to) in pairs) if (to is Transform t) t.MarkDirty();
+        return copy;
+    }
+
+    public static T CloneAsset<T>(T source) where T : EngineObject
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = (T)Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        map[source] = copy;
+        CopyFields(source, copy, map);
+        return copy;
+    }
+
+    static GameObject CreateShells(GameObject src, Transform? parentCopy, Dictionary<EngineObject, EngineObject> map,
+        List<(Component, Component)> pairs)
+    {
+        var t = (Transform)Activator.CreateInstance(src.transform.GetType(), nonPublic: true)!;
+        var go = new GameObject(src.name, t, null) { layer = src.layer, selfActive = src.selfActive };
+        map[src] = go;
+        map[src.transform] = t;
+        pairs.Add((src.transform, t));
+        foreach (var c in src.components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            cc.Attach(go);
+            go.components.Add(cc);
+            map[c] = cc;
+            pairs.Add((c, cc));
+        }
+        if (parentCopy is not null)
+        {
+            t.parentRef = parentCopy;
+            parentCopy.children.Add(t);
+        }
+        foreach (var child in src.transform.children)
+            if (!child.IsDestroyed) CreateShells(child.gameObject, t, map, pairs);
+        return go;
+    }
+
+    static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(from.GetType()))
+            f.SetValue(to, CopyValue(f.GetValue(from), map));
+    }
+
+    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case EngineObject eo: return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case string or Delegate: return value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType) return value;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            return copy;
+        }
+        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            foreach (var item in list) copy.Add(CopyValue(item, map));
+            return copy;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false))
+        {
+            var copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+                ? ctor.Invoke(null)
+                : RuntimeHelpers.GetUninitializedObject(type);
+            CopyFields(value, copy, map);
+            return copy;
+        }
+        return value; // shared resources (meshes, materials held as plain objects)
+    }
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (dataFields)
+        {
+            if (dataFields.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                    if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() is null) continue;
+                    list.Add(f);
+                }
+            }
+            var arr = list.ToArray();
+            dataFields[type] = arr;
+            return arr;
+        }
+    }
+}
