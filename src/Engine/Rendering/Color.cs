@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>Linear RGBA colour, components 0..1.</summary>
+public readonly record struct Color(float r, float g, float b, float a = 1f)
+{
+    public static readonly Color White = new(1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Red = new(1, 0, 0);
+    public static readonly Color Green = new(0, 1, 0);
+    public static readonly Color Blue = new(0, 0, 1);
+    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+
+    /// <summary>From 0..255 channels, e.g. <c>Color.FromBytes(255, 128, 0)</c>.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        var s = hex.AsSpan().TrimStart('#');
+        if (s.Length != 6 && s.Length != 8) throw new FormatException($"Not a colour: '{hex}'");
+        byte P(int i) => byte.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.HexNumber);
+        return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+    }
+
+    public Color WithAlpha(float alpha) => this with { a = alpha };
+
+    public static Color Lerp(Color x, Color y, float t) =>
+        new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+}
