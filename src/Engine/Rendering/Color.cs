@@ -18,9 +18,9 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.AsSpan().TrimStart('#');
+        var s = hex.TrimStart('#');
         if (s.Length != 6 && s.Length != 8) throw new FormatException($"Not a colour: '{hex}'");
-        byte P(int i) => byte.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.HexNumber);
+        byte P(int i) => byte.Parse(s.AsSpan(i, 2), System.Globalization.NumberStyles.HexNumber);
         return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
     }
 
