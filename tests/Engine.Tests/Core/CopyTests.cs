@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class CopyTests
+{
+    [Serializable]
+    public sealed class Entry
+    {
+        public Transform? point;
+        public int count;
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public Transform? inside;
+        public Transform? outside;
+        public List<Transform> list = new();
+        public Entry entry = new();
+        public int[] numbers = { 1, 2 };
+        [SerializeField] int hidden = 5;
+        int runtimeOnly = 9;
+        public int Hidden { get => hidden; set => hidden = value; }
+        public int RuntimeOnly { get => runtimeOnly; set => runtimeOnly = value; }
+    }
+
+    [Fact]
+    public void References_inside_the_copy_are_redirected_and_outside_ones_kept()
+    {
+        GameObject root = null!, outsider = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            outsider = new GameObject("Outside");
+            root = new GameObject("Box");
+            var ray = new GameObject("Ray");
+            ray.transform.SetParent(root.transform);
+            var h = root.AddComponent<Holder>();
+            h.inside = ray.transform;
+            h.outside = outsider.transform;
+            h.list.Add(ray.transform);
+            h.entry.point = ray.transform;
+            h.Hidden = 7;
+            h.RuntimeOnly = 3;
+        });
+        var original = root.GetComponent<Holder>()!;
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.NotSame(original, copy);
+        var copiedRay = copy.transform.GetChild(0);
+        Assert.Same(copiedRay, copy.inside);
+        Assert.Same(copiedRay, copy.list[0]);
+        Assert.Same(copiedRay, copy.entry.point);
+        Assert.NotSame(original.list, copy.list);
+        Assert.NotSame(original.entry, copy.entry);
+        Assert.NotSame(original.numbers, copy.numbers);
+        Assert.Same(outsider.transform, copy.outside);
+        Assert.Equal(7, copy.Hidden);
+        Assert.Equal(9, copy.RuntimeOnly); // not data: starts from its initial value
+    }
+
+    [Fact]
+    public void Copy_keeps_active_state_and_placement_rules()
+    {
+        GameObject parent = null!, src = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            parent = new GameObject("Parent");
+            parent.transform.position = new Vector3(10, 0, 0);
+            src = new GameObject("Src");
+            src.transform.localPosition = new Vector3(1, 2, 3);
+            src.SetActive(false);
+        });
+        var asChild = EngineObject.Instantiate(src, parent.transform);
+        Assert.False(asChild.activeSelf);
+        Assert.Equal(new Vector3(1, 2, 3), asChild.transform.localPosition);
+        Assert.Equal(new Vector3(11, 2, 3), asChild.transform.position);
+
+        var placed = EngineObject.Instantiate(src, new Vector3(5, 5, 5), MathEx.Euler(0, 90, 0), parent.transform);
+        Assert.Equal(new Vector3(5, 5, 5), placed.transform.position, new VectorComparer());
+        Assert.Same(parent.transform, placed.transform.parent);
+    }
+
+    [Fact]
+    public void Loaded_templates_are_typed_and_missing_paths_load_as_null()
+    {
+        using var host = TestScenes.Host(() => { });
+        host.World.Resources.Register("Level/Lv1", () => { var g = new GameObject("Lv1"); g.AddComponent<Holder>(); return g; });
+        Assert.NotNull(Resources.Load<Holder>("Level/Lv1"));
+        Assert.NotNull(Resources.Load<GameObject>("Level/Lv1"));
+        Assert.Null(Resources.Load<Holder>("Level/Lv99"));
+        Assert.Null(Resources.Load<Transform>("Level/Lv1/none"));
+    }
+}
+
+public sealed class VectorComparer(float eps = 1e-4f) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= eps;
+    public int GetHashCode(Vector3 v) => 0;
+}

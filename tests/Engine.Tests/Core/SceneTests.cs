@@ -1,0 +1,61 @@
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    sealed class LoadOnUpdate : Behaviour
+    {
+        public bool ranAfterLoadCall;
+        protected internal override void Update()
+        {
+            World.Current.Scenes.LoadScene("Second");
+            ranAfterLoadCall = gameObject.scene == World.Current.Scenes.activeScene;
+        }
+    }
+
+    [Fact]
+    public void A_load_inside_a_handler_waits_for_the_step_and_keeps_only_kept_objects()
+    {
+        var host = new Engine.Hosting.HeadlessHost(1);
+        using var _ = host;
+        GameObject kept = null!, lost = null!;
+        LoadOnUpdate loader = null!;
+        host.World.Scenes.Add(new SceneDefinition("First", () =>
+        {
+            kept = new GameObject("Kept");
+            lost = new GameObject("Lost");
+            loader = new GameObject("Loader").AddComponent<LoadOnUpdate>();
+        }));
+        host.World.Scenes.Add(new SceneDefinition("Second", () => new GameObject("Fresh")));
+        host.LoadScene(0);
+        EngineObject.DontDestroyOnLoad(kept);
+
+        host.Step();
+        Assert.True(loader.ranAfterLoadCall);
+        Assert.Equal("Second", host.World.Scenes.activeScene.name);
+        Assert.True(kept);
+        Assert.False(lost);
+        Assert.NotNull(GameObject.Find("Fresh"));
+        Assert.NotNull(GameObject.Find("Kept"));
+    }
+
+    [Fact]
+    public void Find_by_type_can_include_inactive_objects()
+    {
+        using var host = TestScenes.Host(() =>
+        {
+            var hidden = new GameObject("Hidden");
+            hidden.AddComponent<Probe>();
+            hidden.SetActive(false);
+        });
+        Assert.Null(EngineObject.FindObjectOfType<Probe>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Unknown_scene_names_and_indices_are_errors()
+    {
+        using var host = TestScenes.Host(() => { });
+        Assert.Throws<ArgumentException>(() => host.World.Scenes.LoadScene("Nope"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Scenes.LoadScene(7));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class TransformTests
+{
+    static readonly VectorComparer Near = new();
+
+    [Fact]
+    public void Reparenting_keeps_world_placement()
+    {
+        using var host = TestScenes.Host(() => { });
+        var parent = new GameObject("P").transform;
+        parent.position = new Vector3(3, 0, 0);
+        parent.rotation = MathEx.Euler(0, 90, 0);
+        parent.localScale = new Vector3(2, 2, 2);
+        var child = new GameObject("C").transform;
+        child.position = new Vector3(1, 1, 1);
+
+        child.SetParent(parent);
+        Assert.Equal(new Vector3(1, 1, 1), child.position, Near);
+        Assert.Equal(Vector3.One, child.lossyScale, Near);
+
+        parent.position += new Vector3(0, 0, 5);
+        Assert.Equal(new Vector3(1, 1, 6), child.position, Near);
+    }
+
+    [Fact]
+    public void Zero_scale_parent_gives_finite_values_and_grows_into_place()
+    {
+        using var host = TestScenes.Host(() => { });
+        var train = new GameObject("Train").transform;
+        train.position = new Vector3(2, 0, 2);
+        train.localScale = Vector3.Zero;
+        var passenger = new GameObject("Man").transform;
+        passenger.position = new Vector3(2, 0, 3);
+
+        passenger.SetParent(train);
+        Assert.True(float.IsFinite(passenger.localPosition.X) && float.IsFinite(passenger.localScale.X));
+        train.localScale = Vector3.One;
+        Assert.Equal(new Vector3(2, 0, 3), passenger.position, Near);
+        Assert.Equal(Vector3.One, passenger.lossyScale, Near);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 45, 10)]
+    [InlineData(0, 270, 0)]
+    [InlineData(80, 0, 200)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = MathEx.Euler(x, y, z);
+        var back = MathEx.Euler(MathEx.ToEuler(q));
+        Assert.True(MathEx.SameRotation(q, back) || MathEx.SameRotation(q, Quaternion.Negate(back)));
+    }
+
+    [Fact]
+    public void Yaw_of_90_turns_forward_to_plus_x()
+    {
+        using var host = TestScenes.Host(() => { });
+        var t = new GameObject("Box").transform;
+        t.eulerAngles = new Vector3(0, 90, 0);
+        Assert.Equal(new Vector3(1, 0, 0), t.forward, Near);
+    }
+
+    [Fact]
+    public void Children_by_index_path_and_sibling_order()
+    {
+        using var host = TestScenes.Host(() => { });
+        var root = new GameObject("Root").transform;
+        var a = new GameObject("A").transform; a.SetParent(root);
+        var b = new GameObject("B").transform; b.SetParent(root);
+        var deep = new GameObject("C").transform; deep.SetParent(b);
+        b.gameObject.SetActive(false);
+
+        Assert.Same(deep, root.Find("B/C")); // inactive children are found too
+        Assert.Null(root.Find("B/X"));
+        Assert.Equal(1, b.GetSiblingIndex());
+        a.SetAsLastSibling();
+        Assert.Same(b, root.GetChild(0));
+        Assert.Equal(1, a.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Local_point_goes_to_world_through_the_hierarchy()
+    {
+        using var host = TestScenes.Host(() => { });
+        var box = new GameObject("Box").transform;
+        box.position = new Vector3(0, 0, 4);
+        box.eulerAngles = new Vector3(0, 180, 0);
+        Assert.Equal(new Vector3(0, 0.4f, 3), box.TransformPoint(new Vector3(0, 0.4f, 1)), Near);
+    }
+}
