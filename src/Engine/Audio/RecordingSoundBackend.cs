@@ -8,39 +8,39 @@ public enum SoundEventKind
 }
 
 /// <summary>One call that reached the backend. <see cref="Id"/> is -1 for clips the bank does not know.</summary>
-public readonly record struct SoundEvent(SoundEventKind Kind, int Id, float Volume, bool Loop);
+public readonly record struct SoundEvent(SoundEventKind Kind, int Id, string Clip, float Volume, bool Loop);
 
 /// <summary>Plays nothing; remembers what was played, for tests and headless runs.</summary>
 public sealed class RecordingSoundBackend(SoundBank bank) : ISoundBackend
 {
     private readonly List<SoundEvent> events = [];
-    private int musicId = -1;
+    private PcmClip? music;
+    private bool musicLoops;
 
     public bool IsAvailable => true;
     public IReadOnlyList<SoundEvent> Events => events;
-    public bool MusicPlaying { get; private set; }
+    public bool MusicPlaying => music is not null;
     public float MusicVolume { get; private set; }
 
     public IEnumerable<int> EffectIds => events.Where(e => e.Kind == SoundEventKind.Effect).Select(e => e.Id);
 
-    public void PlayEffect(PcmClip clip, float volume, bool loop) =>
-        events.Add(new SoundEvent(SoundEventKind.Effect, IdOf(clip), volume, loop));
+    public void PlayEffect(PcmClip clip, float volume, bool loop) => Record(SoundEventKind.Effect, clip, volume, loop);
 
     public void PlayMusic(PcmClip clip, float volume, bool loop)
     {
-        musicId = IdOf(clip);
-        MusicPlaying = true;
+        music = clip;
+        musicLoops = loop;
         MusicVolume = volume;
-        events.Add(new SoundEvent(SoundEventKind.MusicStart, musicId, volume, loop));
+        Record(SoundEventKind.MusicStart, clip, volume, loop);
     }
 
     public void SetMusicVolume(float volume) => MusicVolume = volume;
 
     public void StopMusic()
     {
-        if (!MusicPlaying) return;
-        events.Add(new SoundEvent(SoundEventKind.MusicStop, musicId, MusicVolume, false));
-        MusicPlaying = false;
+        if (music is null) return;
+        Record(SoundEventKind.MusicStop, music, MusicVolume, musicLoops);
+        music = null;
     }
 
     public void Update()
@@ -49,5 +49,6 @@ public sealed class RecordingSoundBackend(SoundBank bank) : ISoundBackend
 
     public void Clear() => events.Clear();
 
-    private int IdOf(PcmClip clip) => bank.TryGetKey(clip, out _, out var id) ? id : -1;
+    private void Record(SoundEventKind kind, PcmClip clip, float volume, bool loop) =>
+        events.Add(new SoundEvent(kind, bank.TryGetKey(clip, out _, out var id) ? id : -1, clip.Name, volume, loop));
 }
