@@ -59,7 +59,7 @@ public sealed class MusicPlayer
     {
         if (fadePerSecond == 0f) return;
         fade += fadePerSecond * deltaSeconds;
-        if (fade <= 0f)
+        if (fadePerSecond < 0f && fade <= 0f)
         {
             fade = 0f;
             fadePerSecond = 0f;

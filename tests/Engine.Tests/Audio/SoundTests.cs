@@ -75,6 +75,8 @@ public sealed class SoundTests : IDisposable
         music.Volume = 0.8f;
 
         music.Play(fadeIn: 1f);
+        Sound.Update(0f); // a first frame can take no time; a fade-in from silence must survive it
+        Assert.True(music.IsPlaying);
         Assert.Equal(0f, backend.MusicVolume);
         Sound.Update(0.5f);
         Assert.Equal(0.4f, backend.MusicVolume, 1e-5f);
