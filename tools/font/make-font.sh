@@ -43,6 +43,19 @@ for path in filter(None, sys.stdin.buffer.read().split(b"\0")):
 sys.stdout.write("".join(sorted(chars)) + "\n")
 ' > "$tmp/chars.txt"
 
+# Characters the face cannot draw would only become empty glyphs; leave them out, and say so.
+"$python" - "$source_font" "$face" "$tmp/chars.txt" <<'PY'
+import sys
+from fontTools.ttLib import TTFont
+cmap = TTFont(sys.argv[1], fontNumber=int(sys.argv[2])).getBestCmap()
+path = sys.argv[3]
+chars = open(path, encoding="utf-8").read().rstrip("\n")
+missing = [ch for ch in chars if ord(ch) not in cmap]
+if missing:
+    print("not in the font, left out: " + " ".join(f"{ch} (U+{ord(ch):04X})" for ch in missing), file=sys.stderr)
+open(path, "w", encoding="utf-8").write("".join(ch for ch in chars if ord(ch) in cmap) + "\n")
+PY
+
 "$python" -m fontTools.subset "$source_font" --font-number="$face" \
     --text-file="$tmp/chars.txt" --output-file="$tmp/GameFont.otf"
 
