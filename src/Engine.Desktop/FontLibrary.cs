@@ -68,7 +68,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Distinct printable characters in file order; line breaks in the list are not characters.</summary>
-    internal static List<int> ReadCodepoints(string text)
+    private static List<int> ReadCodepoints(string text)
     {
         var seen = new HashSet<int>();
         var result = new List<int>();
