@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tweening;
+
+/// <summary>A float read and written through the caller's accessors.</summary>
+internal sealed class FloatTween : TweenCore
+{
+    internal Func<float> getter = null!;
+    internal Action<float> setter = null!;
+    internal float start, end;
+
+    protected override void Begin()
+    {
+        if (isFrom) return;
+        start = getter();
+        if (relative) end += start;
+    }
+
+    protected override void Apply(float eased) => setter(start + (end - start) * eased);
+    protected override void ApplyEnd(bool atStart) => setter(atStart ? start : end);
+
+    internal override void MakeFrom()
+    {
+        start = end;
+        end = getter();
+        setter(start);
+    }
+
+    protected override void Release() { getter = null!; setter = null!; }
+}
+
+/// <summary>A 2D value read and written through the caller's accessors (scroll positions).</summary>
+internal sealed class Vector2Tween : TweenCore
+{
+    internal Func<Vector2> getter = null!;
+    internal Action<Vector2> setter = null!;
+    internal Vector2 start, end;
+
+    protected override void Begin()
+    {
+        if (isFrom) return;
+        start = getter();
+        if (relative) end += start;
+    }
+
+    protected override void Apply(float eased) => setter(start + (end - start) * eased);
+    protected override void ApplyEnd(bool atStart) => setter(atStart ? start : end);
+
+    internal override void MakeFrom()
+    {
+        start = end;
+        end = getter();
+        setter(start);
+    }
+
+    protected override void Release() { getter = null!; setter = null!; }
+}
+
+/// <summary>Whole numbers counted into a text; the text is written only when the number changes.</summary>
+internal sealed class CounterTween : TweenCore
+{
+    internal int from, to;
+    internal bool grouping;
+    long shown;
+
+    IText Text => (IText)target!;
+
+    protected override void Begin() => shown = long.MinValue;
+
+    protected override void Apply(float eased)
+    {
+        // Truncated towards the start value, so the end number appears only at the end.
+        long value = from + (long)((double)((long)to - from) * eased);
+        Show((int)Math.Clamp(value, int.MinValue, int.MaxValue));
+    }
+
+    protected override void ApplyEnd(bool atStart) => Show(atStart ? from : to);
+
+    void Show(int value)
+    {
+        if (value == shown) return;
+        shown = value;
+        Text.text = CounterText.Format(value, grouping);
+    }
+}
+
+/// <summary>Strings of counter values; the small numbers most counters pass through are made once.</summary>
+internal static class CounterText
+{
+    const int Cached = 1000; // below this grouping adds nothing, so one cache serves both styles
+    static readonly string[] small = MakeSmall();
+
+    public static string Format(int value, bool grouping)
+    {
+        if ((uint)value < Cached) return small[value];
+        return value.ToString(grouping ? "N0" : "D", CultureInfo.InvariantCulture);
+    }
+
+    static string[] MakeSmall()
+    {
+        var strings = new string[Cached];
+        for (int i = 0; i < Cached; i++) strings[i] = i.ToString(CultureInfo.InvariantCulture);
+        return strings;
+    }
+}
