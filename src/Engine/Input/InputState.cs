@@ -13,6 +13,8 @@ public sealed class InputState
     public bool pointerHeld;
     public bool pointerWentDown;
     public bool pointerWentUp;
+    /// <summary>Mouse wheel movement this frame (positive = away from the user).</summary>
+    public float scrollDelta;
 
     /// <summary>Characters typed this frame, in order.</summary>
     public readonly StringBuilder typedText = new();
@@ -38,6 +40,7 @@ public sealed class InputState
         enterPressed = false;
         pointerWentDown = false;
         pointerWentUp = false;
+        scrollDelta = 0;
     }
 }
 
