@@ -3,16 +3,28 @@ namespace Engine.Audio;
 /// <summary>
 /// The game's entry point to sound: the installed bank and backend, and the one music player that
 /// currently owns the backend's music track. Ids missing from the bank play nothing.
+/// The state is per thread, like the current world, so tests can run side by side.
 /// </summary>
 public static class Sound
 {
     private const uint RandomSeed = 0x6D2B79F5;
 
-    private static MusicPlayer? currentMusic;
-    private static uint randomState = RandomSeed;
+    private sealed class State
+    {
+        public MusicPlayer? currentMusic;
+        public uint randomState = RandomSeed;
+        public SoundBank bank = new();
+        public ISoundBackend backend = SilentSoundBackend.Instance;
+    }
 
-    public static SoundBank Bank { get; private set; } = new();
-    public static ISoundBackend Backend { get; private set; } = SilentSoundBackend.Instance;
+    [ThreadStatic] private static State? state;
+    private static State S => state ??= new State();
+
+    private static MusicPlayer? currentMusic { get => S.currentMusic; set => S.currentMusic = value; }
+    private static uint randomState { get => S.randomState; set => S.randomState = value; }
+
+    public static SoundBank Bank { get => S.bank; private set => S.bank = value; }
+    public static ISoundBackend Backend { get => S.backend; private set => S.backend = value; }
 
     public static void Install(SoundBank bank, ISoundBackend backend)
     {
