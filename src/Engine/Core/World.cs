@@ -25,6 +25,7 @@ public sealed partial class World : IDisposable
     public Physics.PhysicsWorld Physics { get; }
     public Tweening.TweenRunner Tweens { get; }
     public UI.UISystem UI { get; }
+    public Rendering.RenderRegistry Rendering { get; } = new();
 
     public int ScreenWidth = 540;
     public int ScreenHeight = 960;
