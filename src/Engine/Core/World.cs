@@ -25,6 +25,9 @@ public sealed partial class World : IDisposable
     public Physics.PhysicsWorld Physics { get; }
     public Tweening.TweenRunner Tweens { get; }
     public UI.UISystem UI { get; }
+    public Storage.StoredSettings Settings { get; set; } = Storage.StoredSettings.InMemory();
+    public Sdk.PublisherSdk Publisher { get; }
+    public Sdk.AdMediationSdk AdMediation { get; }
     public Rendering.RenderRegistry Rendering { get; } = new();
 
     public int ScreenWidth = 540;
@@ -46,6 +49,8 @@ public sealed partial class World : IDisposable
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
+        Publisher = new Sdk.PublisherSdk(Log, Sdk.NextFrame.Of(this));
+        AdMediation = new Sdk.AdMediationSdk(Log);
         Resources = new ResourceRegistry(this);
         Random = new RandomService(randomSeed == 0 ? Environment.TickCount : randomSeed);
         Physics = new Physics.PhysicsWorld(this);
