@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine;
+using UXFramework;
+
+namespace Orvik;
+
+/// <summary>Starts the level of the level scene: loads its level object, hands it the scene's shared objects and activates it.</summary>
+public sealed class GameManager : Behaviour
+{
+    public List<GameLevel> levels = new();
+    public GameLevel? nowlevel;
+    public TrainCointainer trainCointainer = null!;
+    public UIManager uiManager = null!;
+    public WaitCointainer wait = null!;
+    public WaypointPath pathleft = null!;
+    public WaypointPath pathright = null!;
+    public WaypointPath OutPath = null!;
+    public Transform outobj = null!;
+    /// <summary>The UI link handed down to the level object and its yard.</summary>
+    public UIManager uimanager = null!;
+    public TempOutCar outCar = null!;
+    /// <summary>Number of the level object in use.</summary>
+    public int tlevel;
+    public GuidePanel guidePanel = null!;
+    /// <summary>The level object exists; the guide waits for it.</summary>
+    public bool isCreate;
+
+    public const string LevelPathPrefix = "Level/Lv";
+
+    protected override void Start() => Invoke(nameof(StartGame), 0.1f);
+
+    /// <summary>
+    /// Level object number of level <paramref name="level"/>: levels 1 to 30 use their own; from 31 on the
+    /// numbers repeat with period 29 in the order 2 to 29, then 1, so object 30 serves level 30 only.
+    /// </summary>
+    public static int LevelObjectNumber(int level)
+    {
+        int r = level % 29;
+        if (r == 0) return 29;
+        return level <= 30 ? level : r;
+    }
+
+    /// <summary>Resource path of the level object for <paramref name="level"/>.</summary>
+    public static string LevelPath(int level) =>
+        LevelPathPrefix + (level == 1 ? 1 : LevelObjectNumber(level)).ToString(CultureInfo.InvariantCulture);
+
+    public void StartGame()
+    {
+        ColorManager.Instance!.SeedColorCycle();
+        var store = ItemManager._instance;
+        int level = store.level;
+        tlevel = LevelObjectNumber(level);
+
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        int attempt = store.levelattempt;
+        store.levelattempt = attempt + 1;
+        World.Current.Publisher.MissionStarted(level == 1, "Level", "Level_" + number, number, attempt);
+
+        string path = LevelPath(level);
+        var template = Resources.Load<GameLevel>(path);
+        if (template is null)
+        {
+            Debug.LogError($"level object \"{path}\" is missing");
+            return;
+        }
+        nowlevel = Instantiate(template, transform, worldPositionStays: true);
+        nowlevel.wait = wait;
+        nowlevel.trainCointainer = trainCointainer;
+        nowlevel.pathleft = pathleft;
+        nowlevel.pathright = pathright;
+        nowlevel.OutPath = OutPath;
+        nowlevel.outobj = outobj;
+        nowlevel.uimanager = uimanager;
+        nowlevel.outCar = outCar;
+        nowlevel.gameObject.SetActive(false);
+
+        if (level >= 2)
+        {
+            World.Current.Scheduler.After(1f, () =>
+            {
+                Init();
+                guidePanel.cointainer = nowlevel.carCointainer;
+            });
+        }
+        else
+        {
+            guidePanel.cointainer = nowlevel.carCointainer;
+            Debug.Log("---guideinit");
+            Init();
+        }
+        isCreate = true;
+    }
+
+    /// <summary>Activates the level and builds its yard, station queue, belt and garages.</summary>
+    public void Init()
+    {
+        var level = nowlevel!;
+        level.gameObject.SetActive(true);
+        if (level.garageCointainer) trainCointainer.garageCointainer = level.garageCointainer;
+        if (level.cSD) trainCointainer.csd1 = level.cSD;
+        uiManager.carCointainer = level.carCointainer;
+        level.Init(null, trainCointainer);
+        trainCointainer.carCointainer = level.carCointainer;
+        trainCointainer.InitTrain();
+    }
+}
