@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Orvik.Content;
+
+namespace Orvik.App;
+
+/// <summary>Runs the build list headless or in a window.</summary>
+internal static class GameRunner
+{
+    public static int RunHeadless(World world, AppOptions options)
+    {
+        var sounds = GameSounds.Build();
+        Sound.Install(sounds, new RecordingSoundBackend(sounds));
+        var host = new HeadlessHost(world);
+        host.LoadScene(0);
+        long frames = options.Frames ?? long.MaxValue;
+        for (long i = 0; i < frames; i++) host.Step();
+        world.Log.Info($"headless run finished after {frames} frames");
+        return 0;
+    }
+
+    public static int RunWindow(World world, AppOptions options)
+    {
+        var window = new Engine.Desktop.DesktopHost(world, new Engine.Desktop.DesktopOptions
+        {
+            Title = "Orvik Train Yard",
+            Width = 540,
+            Height = 960,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Sounds = GameSounds.Build(),
+        });
+        return window.Run();
+    }
+}

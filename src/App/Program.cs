@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Audio;
+using Engine.Storage;
+using Orvik.App;
+using Orvik.Content;
+
+var options = AppOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"error: {error}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
+{
+    Console.Error.WriteLine("No display available: cannot open a window (run with --headless, or start an X server).");
+    return 1;
+}
+
+var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;
+using var world = new World(options.Seed ?? 0);
+world.Log.WriteToConsole = true;
+try { world.Log.OpenFile(data.LogFile); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"warning: cannot write the log file {data.LogFile}: {e.Message}");
+}
+world.Settings = StoredSettings.Open(data, world.Log.Error);
+GameContent.Install(world);
+
+return options.Headless ? GameRunner.RunHeadless(world, options) : GameRunner.RunWindow(world, options);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Audio;
+using Sound = Engine.Audio.Sound;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a world in a native window: mouse and keys into the engine's input, one world step per
+/// frame, then the 3D scene and the UI drawn over it. Screen y is flipped here, once.
+/// </summary>
+public sealed class DesktopHost(World world, DesktopOptions options)
+{
+    /// <summary>Longest step one frame may take, so a stall doesn't teleport everything.</summary>
+    const float MaxStep = 1f / 20f;
+
+    public int Run()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(world.Time.targetFrameRate);
+
+        var fonts = FontLibrary.Load();
+        var sound = new RaylibSoundBackend(world.Log.Info);
+        Sound.Install(options.Sounds ?? new SoundBank(), sound);
+        var renderer = new FrameRenderer(world, fonts);
+        try
+        {
+            Loop(renderer);
+        }
+        finally
+        {
+            // GPU and audio resources must go before the window and the device do.
+            Sound.Reset();
+            renderer.Dispose();
+            fonts.Dispose();
+            sound.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    void Loop(FrameRenderer renderer)
+    {
+        world.MakeCurrent();
+        SyncScreenSize();
+        world.Scenes.LoadScene(0);
+
+        long frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            bool last = options.Frames is { } n && frame >= n;
+            SyncScreenSize();
+            ReadInput();
+            world.Step(Math.Min(Raylib.GetFrameTime(), MaxStep) is var dt && dt > 0 ? dt : 1f / 60f);
+            Sound.Update(world.Time.unscaledDeltaTime);
+            if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path))
+                world.Log.Error($"could not save the screenshot to {path}");
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    void SyncScreenSize()
+    {
+        world.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        world.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+    }
+
+    void ReadInput()
+    {
+        var input = world.Input;
+        var m = Raylib.GetMousePosition();
+        // raylib reports window coordinates, top-left origin; the engine wants pixels, bottom-left.
+        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var pos = new Vector2(m.X * sx, world.ScreenHeight - m.Y * sy);
+        input.SetPointer(pos, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.scrollDelta = Raylib.GetMouseWheelMove();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.typedText.Append(char.ConvertFromUtf32(c));
+        input.backspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        input.enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+    }
+}
