@@ -7,9 +7,7 @@ namespace TovraMiniGame;
 /// them and keys written through this store are the same keys.</summary>
 public sealed class DevicePlayerPrefs : ICustomPlayerPrefs
 {
-    // Stand-in until the world carries its stored settings: one in-memory store per run.
-    static readonly RunStatic<StoredSettings> standIn = new(StoredSettings.InMemory);
-    static StoredSettings Store => standIn.Value;
+    static StoredSettings Store => World.Current.Settings;
 
     public int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
     public void SetInt(string key, int value) => Store.SetInt(key, value);
