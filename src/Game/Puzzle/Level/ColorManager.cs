@@ -1,4 +1,5 @@
 using Engine;
+using TovraMiniGame;
 
 namespace Orvik;
 
@@ -22,7 +23,7 @@ public sealed class ColorManager : Behaviour
     }
 #pragma warning restore CS8981
 
-    [ThreadStatic] static PerWorld<ColorManager> instance;
+    static readonly RunStatic<ColorManager?> instance = new();
 
     /// <summary>Passenger material by colour.</summary>
     public List<Material> hunmanMaterials = new();
@@ -42,13 +43,8 @@ public sealed class ColorManager : Behaviour
     {
         get
         {
-            var found = instance.Get();
-            if (found is null)
-            {
-                found = FindObjectOfType<ColorManager>(includeInactive: true);
-                instance.Set(found);
-            }
-            return found;
+            if (!instance.Value) instance.Value = FindObjectOfType<ColorManager>(includeInactive: true);
+            return instance.Value ? instance.Value : null;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
+using TovraMiniGame;
 
 namespace Orvik;
 
@@ -12,10 +13,10 @@ namespace Orvik;
 /// </summary>
 public sealed class ItemManager : Behaviour
 {
-    [ThreadStatic] static PerWorld<ItemManager> live;
+    static readonly RunStatic<ItemManager?> live = new();
 
     /// <summary>The live store; readers assume it is set.</summary>
-    public static ItemManager _instance => live.Get()!;
+    public static ItemManager _instance => live.Value!;
 
     public static ItemManager Instance => _instance;
 
@@ -46,12 +47,12 @@ public sealed class ItemManager : Behaviour
 
     protected override void Awake()
     {
-        if (live.Get() is not null)
+        if (live.Value)
         {
             Destroy(gameObject);
             return;
         }
-        live.Set(this);
+        live.Value = this;
         isLiveStore = true;
         Getall();
         DontDestroyOnLoad(gameObject);

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Physics;
+using Orvik;
+using UXFramework;
+
+namespace Game.Tests.Puzzle;
+
+/// <summary>
+/// A small level scene: save state, palette, a station of <see cref="SlotCount"/> slots, a wait row of
+/// seven spots, the UI stand-ins, a level starter and the three paths. A yard is added by the test.
+/// </summary>
+public sealed class PuzzleScene : IDisposable
+{
+    public const int SlotCount = 4;
+    public const int SpotCount = 7;
+
+    public HeadlessHost Host { get; }
+    public ItemManager Save = null!;
+    public ColorManager Palette = null!;
+    public TrainCointainer Station = null!;
+    public WaitCointainer Row = null!;
+    public UIManager Ui = null!;
+    public Collectionmanager Collection = null!;
+    public GuidePanel Guide = null!;
+    public GameManager Starter = null!;
+    public Transform OutObj = null!;
+    public GameObject UnlockFx = null!;
+    public CarCointainer? Yard;
+
+    public World World => Host.World;
+
+    PuzzleScene(HeadlessHost host) => Host = host;
+
+    /// <summary>Builds and loads the scene. <paramref name="yard"/> places boxes under a yard object of the scene;
+    /// <paramref name="settings"/> prepares the stored settings before the save state loads.</summary>
+    public static PuzzleScene Create(Action<Transform>? yard = null, int openSlots = 2, int openSpots = 5,
+        bool withStarter = false, int seed = 1, Action<World>? settings = null)
+    {
+        var host = new HeadlessHost(seed);
+        host.World.RethrowCallbackExceptions = true;
+        settings?.Invoke(host.World);
+        var scene = new PuzzleScene(host);
+        host.World.Scenes.Add(new SceneDefinition("Level", () => scene.Build(yard, openSlots, openSpots, withStarter)));
+        host.LoadScene(0);
+        return scene;
+    }
+
+    void Build(Action<Transform>? yard, int openSlots, int openSpots, bool withStarter)
+    {
+        Save = new GameObject("ItemManager").AddComponent<ItemManager>();
+        Palette = BuildPalette();
+        UnlockFx = World.BuildDetached(() => new GameObject("UnlockFx"));
+        Station = BuildStation(openSlots);
+        Row = BuildRow(openSpots);
+        Station.wait = Row;
+        Row.trainCointainer = Station;
+        OutObj = new GameObject("Out").transform;
+
+        Ui = new GameObject("UI").AddComponent<UIManager>();
+        Collection = Ui.gameObject.AddComponent<Collectionmanager>();
+        Guide = new GameObject("Guide").AddComponent<GuidePanel>();
+        Station.uiManager = Ui;
+        Station.collectionmanager = Collection;
+
+        if (withStarter)
+        {
+            Starter = new GameObject("GameManager").AddComponent<GameManager>();
+            Starter.trainCointainer = Station;
+            Starter.uiManager = Ui;
+            Starter.uimanager = Ui;
+            Starter.wait = Row;
+            Starter.pathleft = Path("Left");
+            Starter.pathright = Path("Right");
+            Starter.OutPath = Path("OutPath");
+            Starter.outobj = OutObj;
+            Starter.outCar = new GameObject("OutCar").AddComponent<TempOutCar>();
+            Starter.guidePanel = Guide;
+        }
+
+        if (yard is not null)
+        {
+            Yard = new GameObject("Yard").AddComponent<CarCointainer>();
+            yard(Yard.transform);
+        }
+    }
+
+    static WaypointPath Path(string name) => new GameObject(name).AddComponent<WaypointPath>();
+
+    ColorManager BuildPalette()
+    {
+        var palette = new GameObject("ColorManager").AddComponent<ColorManager>();
+        foreach (var colour in Enum.GetValues<ColorManager.kind>())
+        {
+            palette.carMaterials.Add(new Material("box " + colour));
+            palette.hunmanMaterials.Add(new Material("passenger " + colour));
+        }
+        palette.trainlv4.Add(TrainTemplate(4));
+        palette.trainlv6.Add(TrainTemplate(6));
+        palette.trainlv8.Add(TrainTemplate(8));
+        return palette;
+    }
+
+    GameObject TrainTemplate(int seats) => World.BuildDetached(() =>
+    {
+        var go = new GameObject("Train" + seats);
+        go.AddComponent<MeshRenderer>();
+        var train = go.AddComponent<Train>();
+        train.cointainsize = seats;
+        train.need = seats;
+        for (int i = 0; i < seats; i++) train.trainpoints.Add(new GameObject("Seat" + i, rect: false, go.transform).transform);
+        return go;
+    });
+
+    TrainCointainer BuildStation(int openSlots)
+    {
+        var go = new GameObject("Station");
+        go.AddComponent<BoxCollider>().size = new Vector3(8, 1, 1);
+        var station = go.AddComponent<TrainCointainer>();
+        station.maxsize = SlotCount;
+        station.unlocksize = openSlots;
+        station.unlockFx = UnlockFx;
+        for (int k = 0; k < SlotCount; k++)
+        {
+            var slot = new GameObject("Slot" + k, rect: false, go.transform);
+            new GameObject("Lock", rect: false, slot.transform).SetActive(k >= openSlots);
+            var boarding = new GameObject("Boarding" + k);
+            boarding.transform.position = new Vector3(k * 2, 0, 20);
+            var trigger = boarding.AddComponent<BoxCollider>();
+            trigger.isTrigger = true;
+            boarding.AddComponent<TrainOutZone>().trainnum = k;
+            station.trainpoints.Add(boarding.transform);
+            var stand = new GameObject("Stand" + k).transform;
+            stand.position = new Vector3(k * 2, 0, 22);
+            station.trainTagets.Add(stand);
+            station.texts.Add(new GameObject("Counter" + k).AddComponent<WorldText>());
+        }
+        return station;
+    }
+
+    static WaitCointainer BuildRow(int openSpots)
+    {
+        var row = new GameObject("Wait").AddComponent<WaitCointainer>();
+        row.maxsize = SpotCount;
+        row.unlocknum = openSpots;
+        for (int i = 0; i < SpotCount; i++)
+        {
+            var spot = new GameObject("Spot" + i, rect: false, row.transform).AddComponent<WaitArea>();
+            spot.transform.position = new Vector3(i * 1.5f - 4.5f, 0, 15);
+            spot.wait = row;
+            row.areas.Add(spot);
+            row.areakinds.Add(ColorManager.kind.none);
+            row.isusing.Add(false);
+        }
+        return row;
+    }
+
+    /// <summary>Links the yard to the scene as the level starter would, and builds it.</summary>
+    public void WireYard()
+    {
+        var yard = Yard!;
+        yard.traincointainers = Station;
+        yard.waits = Row;
+        yard.outobj = OutObj;
+        yard.uimanager = Ui;
+        yard.Init();
+        Station.carCointainer = yard;
+    }
+
+    /// <summary>Parks <paramref name="car"/> on spot <paramref name="spot"/> as a box that has left the yard.</summary>
+    public void Park(Car car, int spot, bool unloading = false)
+    {
+        Row.isusing[spot] = true;
+        Row.areakinds[spot] = car.carcolor;
+        Row.areas[spot].waitcar = car;
+        Row.areas[spot]._color = car.carcolor;
+        car.pasleave = unloading;
+    }
+
+    /// <summary>A queue entry for tests that set the queue by hand.</summary>
+    public static TrainInfo Entry(ColorManager.kind colour, int seats) => new() { trainColor = colour, neednum = seats };
+
+    public Material BoxMaterial(ColorManager.kind colour) => Palette.carMaterials[(int)colour];
+
+    public void Dispose() => Host.Dispose();
+}
