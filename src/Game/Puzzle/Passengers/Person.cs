@@ -1,11 +1,30 @@
+using System.Collections;
 using Engine;
 using Engine.Navigation;
+using Engine.Physics;
+using Engine.Tweening;
 
 namespace Orvik;
 
-/// <summary>One passenger figure of a box's colour.</summary>
+/// <summary>
+/// One passenger figure of a box's colour: seated in its box, then sent to a train, it jumps out,
+/// walks to the boarding point of the train's slot, takes the next seat, hops in and lights up. The
+/// one holding the last seat sends the full train away.
+/// </summary>
 public sealed class Person : Behaviour
 {
+    public const float JumpArcHeight = 0.25f;
+    public const float HopArcHeight = 1f;
+    public const float HopSeconds = 0.15f;
+    public const float SeatedInTrainScale = 1.1f;
+    public const float LightScale = 1.8f;
+    /// <summary>Child 2 of the figure: where its light goes.</summary>
+    public const int LightAnchorChild = 2;
+    /// <summary>A full train leaves this long after its last passenger lit up.</summary>
+    public const float FullTrainLeaveDelay = 0.5f;
+
+    static readonly WaitForSeconds LeaveDelay = new(FullTrainLeaveDelay);
+
     public ColorManager.kind color;
     /// <summary>Where it jumps to when it leaves the box.</summary>
     public Transform? targettransform;
@@ -21,4 +40,100 @@ public sealed class Person : Behaviour
     public bool _iscomplete;
     /// <summary>Its seat number, from 1.</summary>
     public int _tnum;
+
+    protected override void Start()
+    {
+        agent = GetComponent<NavMeshAgent>();
+        animator = GetComponent<Animator>();
+    }
+
+    protected override void Update()
+    {
+        if (isnavigate && agent && navigationtrans) agent!.SetDestination(navigationtrans!.position);
+    }
+
+    /// <summary>Jumps out of the box to the spot's leave target, growing to full size, then walks.</summary>
+    public void AiMoveToTarget(float time1)
+    {
+        agent ??= GetComponent<NavMeshAgent>();
+        transform.TweenArc(targettransform!.position, JumpArcHeight, time1).OnComplete(StartWalking);
+        transform.TweenScale(1f, time1);
+    }
+
+    void StartWalking()
+    {
+        isnavigate = true;
+        if (!agent) return;
+        agent!.Warp(transform.position);
+        agent.enabled = true;
+    }
+
+    /// <summary>The same jump without the growth and without walking on.</summary>
+    public void MoveToTarget(float time) => transform.TweenArc(targettransform!.position, JumpArcHeight, time);
+
+    /// <summary>Boards only through the trigger of the slot that holds its own train, and only once.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_iscomplete || targettrain is null || !targettrain) return;
+        var zone = other.GetComponent<TrainOutZone>();
+        if (zone is null || zone.train != targettrain) return;
+
+        var train = targettrain;
+        _iscomplete = true;
+        // Seats go in the order passengers arrive, not the order they were sent.
+        lighttransform = train.trainpoints[train.boarded];
+        train.boarded += 1;
+        train.ResetText();
+        _tnum = train.boarded;
+        if (animator) animator!.SetBool(Animator.Run, false);
+        MoveToLightPosition();
+        isnavigate = false;
+        if (agent) agent!.enabled = false;
+    }
+
+    /// <summary>Counts the delivery and hops into the seat.</summary>
+    public void MoveToLightPosition()
+    {
+        targettrain!.cointainer.AddMan();
+        GlobalAudio.Instance.PlaySfx(SfxId.InBox, 1f, false);
+        transform.TweenArc(lighttransform!.position, HopArcHeight, HopSeconds).OnComplete(LightUp);
+        transform.TweenScale(SeatedInTrainScale, HopSeconds);
+    }
+
+    /// <summary>The light of its colour, then the full-train test.</summary>
+    public void LightUp()
+    {
+        var lights = ColorManager.Instance!.lightprefbs;
+        int index = (int)color;
+        if (index < lights.Count && lights[index])
+        {
+            var anchor = transform.childCount > LightAnchorChild ? transform.GetChild(LightAnchorChild) : transform;
+            var light = Instantiate(lights[index], anchor.position, anchor.rotation, transform);
+            light.transform.localScale = new System.Numerics.Vector3(LightScale);
+        }
+        CheckTrainfull();
+    }
+
+    /// <summary>The holder of the last seat, once every seat is taken, sends the train away.</summary>
+    public void CheckTrainfull()
+    {
+        var train = targettrain!;
+        if (train.boarded != train.cointainsize || train.boarded != _tnum) return;
+        GlobalAudio.Instance.PlaySfx(SfxId.boxfull, 1f, false);
+        StartCoroutine(gone());
+    }
+
+    /// <summary>Half a second after the last seat: the train leaves and the next queued one comes into the slot.</summary>
+    public IEnumerator gone()
+    {
+        yield return LeaveDelay;
+        var station = targettrain!.cointainer;
+        int slot = targettrain.index_cointainer;
+        station.TrainLeave(slot);
+        station.TrainIn(slot, false, true);
+    }
+
+    public void SetMaterial()
+    {
+    }
 }

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace Orvik;
+
+/// <summary>
+/// The second half of a box's road: seated passengers, the approach path to its spot, the hand-overs
+/// to trains, and the drive away along the departure path once it is empty.
+/// </summary>
+public partial class Car
+{
+    public const float ExitScale = 1.1f;
+    public const float PassengerSeatedScale = 0.8f;
+    public const float ApproachSecondsPerPoint = 0.11f;
+    public const float ApproachLookAhead = 0.01f;
+    public const float DepartureSecondsPerPoint = 0.12f;
+    public const float PassengerJumpSeconds = 0.05f;
+    /// <summary>The last spot index the path cuts are drawn for (spots 0 to 6).</summary>
+    public const int LastSpotIndex = 6;
+
+    static readonly WaitForSeconds ArrivalPoll = new(0.1f);
+    static readonly WaitForSeconds PassengerInterval = new(0.06f);
+
+    /// <summary>The box has started to drive away; later unload endings leave it alone.</summary>
+    bool departing;
+
+    /// <summary>The drive-out has ended at <paramref name="zone"/>: seat the passengers and take the path to the spot.</summary>
+    public void checkpathmove(OutZone zone)
+    {
+        transform.localScale = new Vector3(ExitScale);
+        var model = Model;
+        model.GetChild(SecondPartChild).gameObject.SetActive(false);
+        model.GetChild(BodyChild).gameObject.SetActive(true);
+
+        SeatPassengers();
+        GlobalAudio.Instance.PlaySfx(SfxId.move, 1f, false);
+        cointainer.AddLeave();
+
+        var target = cointainer.waits.areas[waittarget].transform.position;
+        if (zone.zonemod == 1) PathMoveleft(target, waittarget);
+        else PathMoveright(target, waittarget);
+    }
+
+    void SeatPassengers()
+    {
+        var seats = Seats;
+        var holder = PassengerHolder;
+        var palette = ColorManager.Instance!;
+        var material = palette.hunmanMaterials[(int)carcolor];
+        for (int i = 0; i < seats.childCount; i++)
+        {
+            var seat = seats.GetChild(i);
+            var figure = Instantiate(cointainer.hunman);
+            var t = figure.transform;
+            t.localScale = new Vector3(PassengerSeatedScale);
+            t.SetPositionAndRotation(seat.position, transform.rotation);
+            if (t.childCount > 0 && t.GetChild(0).gameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } look)
+                look.sharedMaterial = material;
+            var person = figure.GetComponent<Person>()!;
+            person.color = carcolor;
+            person.animator = figure.GetComponent<Animator>();
+            if (person.animator) person.animator!.SetBool(Animator.Sit, true);
+            t.SetParent(holder, true);
+        }
+    }
+
+    /// <summary>Takes the box to spot <paramref name="targetnum"/> at <paramref name="target"/> along the right path.</summary>
+    public void PathMoveright(Vector3 target, int targetnum) => ApproachByRight(target, targetnum, mayFallBack: true);
+
+    /// <summary>Takes the box to spot <paramref name="targetnum"/> at <paramref name="target"/> along the left path.</summary>
+    public void PathMoveleft(Vector3 target, int targetnum) => ApproachByLeft(target, targetnum, mayFallBack: true);
+
+    /// <summary>
+    /// The right path, from its point nearest the box, less its last <paramref name="t"/> points (they lie
+    /// past spot t). With no points at all it tries the left path once.
+    /// </summary>
+    void ApproachByRight(Vector3 target, int t, bool mayFallBack)
+    {
+        var points = WaypointsFromNearest(cointainer.pathright);
+        if (points.Count == 0)
+        {
+            if (mayFallBack) ApproachByLeft(target, t, mayFallBack: false);
+            else DriveStraightTo(target, t);
+            return;
+        }
+        for (int i = 0; i < t && points.Count > 0; i++) points.RemoveAt(points.Count - 1);
+        Approach(points, target);
+    }
+
+    /// <summary>
+    /// The left path, from its point nearest the box, less its last 6 − <paramref name="t"/> points. When
+    /// that would leave nothing of it, it tries the right path once.
+    /// </summary>
+    void ApproachByLeft(Vector3 target, int t, bool mayFallBack)
+    {
+        var points = WaypointsFromNearest(cointainer.pathleft);
+        int cut = LastSpotIndex - t;
+        if (points.Count <= cut)
+        {
+            if (mayFallBack) ApproachByRight(target, t, mayFallBack: false);
+            else DriveStraightTo(target, t);
+            return;
+        }
+        Debug.Log(cut.ToString(CultureInfo.InvariantCulture));
+        if (cut >= 1) points.RemoveRange(points.Count - cut, cut);
+        Approach(points, target);
+    }
+
+    /// <summary>
+    /// Neither path can serve the spot (an empty right path and a left path too short for it): the two
+    /// fallbacks would call each other for ever, so the box drives straight to the spot instead.
+    /// </summary>
+    void DriveStraightTo(Vector3 target, int t)
+    {
+        Debug.Log("no approach path to spot " + t.ToString(CultureInfo.InvariantCulture) + "; driving straight");
+        Approach(new List<Vector3>(1), target);
+    }
+
+    List<Vector3> WaypointsFromNearest(WaypointPath? path)
+    {
+        var points = path ? path!.CopyWaypoints() : new List<Vector3>(1);
+        int nearest = Findclosest(points, transform.position);
+        points.RemoveRange(0, nearest);
+        return points;
+    }
+
+    void Approach(List<Vector3> points, Vector3 target)
+    {
+        points.Add(target);
+        transform.TweenPath(points.ToArray(), points.Count * ApproachSecondsPerPoint, PathType.Linear, ApproachLookAhead)
+            .OnComplete(ArriveAtSpot);
+    }
+
+    /// <summary>The hand-overs are made before the box counts as arrived, so their first passenger leaves at the first poll.</summary>
+    void ArriveAtSpot()
+    {
+        cointainer.waits.CheckTrain(waittarget);
+        inwait = true;
+    }
+
+    /// <summary>Index of the point of <paramref name="vet"/> nearest <paramref name="vet3"/>; ties keep the earlier one, 0 when none is nearer than 666.</summary>
+    public int Findclosest(List<Vector3> vet, Vector3 vet3)
+    {
+        float best = 666f;
+        int result = 0;
+        for (int i = 0; i < vet.Count; i++)
+        {
+            float d = Vector3.Distance(vet[i], vet3);
+            if (d < best)
+            {
+                best = d;
+                result = i;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Hands <paramref name="leavecount"/> passengers (possibly none) to <paramref name="targettrain"/>, whose boarding point is <paramref name="target"/>.</summary>
+    public void PasLeave(int leavecount, Transform target, Train targettrain)
+    {
+        pasleave = true;
+        mannum -= leavecount;
+        StartCoroutine(WaitMove(leavecount, target, targettrain));
+    }
+
+    /// <summary>Waits until the box is at its spot, then unloads; at once when it already is.</summary>
+    public IEnumerator WaitMove(int leavecount, Transform target, Train targettrain)
+    {
+        while (!inwait) yield return ArrivalPoll;
+        StartCoroutine(PassengerLeave(leavecount, target, targettrain));
+    }
+
+    /// <summary>Sends passengers one every 0.06 s from the back of the holder; the box leaves once its holder is empty.</summary>
+    public IEnumerator PassengerLeave(int leavecount, Transform target, Train targettrain)
+    {
+        var holder = PassengerHolder;
+        for (int i = 0; i < leavecount; i++)
+        {
+            if (holder.childCount == 0)
+            {
+                // More passengers assigned than seated: the box template has fewer seats than passengers.
+                Debug.LogError(gameObject.name + " has no passenger left to send");
+                break;
+            }
+            var figure = holder.GetChild(holder.childCount - 1);
+            var person = figure.GetComponent<Person>()!;
+            person.targettransform = area!.leavetarget;
+            person.navigationtrans = target;
+            person.AiMoveToTarget(PassengerJumpSeconds);
+            if (person.animator)
+            {
+                person.animator!.SetBool(Animator.Sit, false);
+                person.animator.SetBool(Animator.Run, true);
+            }
+            figure.SetParent(targettrain.transform, true);
+            person.targettrain = targettrain;
+            yield return PassengerInterval;
+        }
+
+        if (mannum == 0) ItemManager._instance.waitfull = false;
+        if (holder.childCount == 0 && !departing) CarLeave(area!.transform.GetSiblingIndex());
+    }
+
+    /// <summary>Frees spot <paramref name="targetnum"/> at once and drives away along the departure path, skipping its first targetnum points.</summary>
+    public void CarLeave(int targetnum)
+    {
+        departing = true;
+        var row = cointainer.waits;
+        row.isusing[targetnum] = false;
+        row.areakinds[targetnum] = ColorManager.kind.none;
+        var spot = row.areas[targetnum];
+        spot.waitcar = null;
+        spot._color = ColorManager.kind.none;
+
+        var points = cointainer.OutPath ? cointainer.OutPath.CopyWaypoints() : new List<Vector3>(1);
+        points.RemoveRange(0, Math.Min(targetnum, points.Count));
+        points.Insert(0, transform.position);
+        transform.TweenPath(points.ToArray(), points.Count * DepartureSecondsPerPoint, PathType.Linear, 0f)
+            .OnComplete(() => Destroy(gameObject));
+    }
+}
