@@ -69,6 +69,11 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path))
                 world.Log.Error($"could not save the screenshot to {path}");
             Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                world.Log.Info($"first frame {since.TotalMilliseconds:F0} ms after start");
+            }
             if (last) break;
         }
     }
