@@ -326,3 +326,34 @@ public sealed class StationTests
         Assert.All(firstTrains, t => Assert.False(t));
     }
 }
+
+public sealed class StationTapTests
+{
+    static void TapStation(PuzzleScene scene)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.isMain = true;
+        camera.transform.position = new Vector3(0, 0, -10);
+        var screen = camera.WorldToScreenPoint(scene.Station.transform.position);
+        scene.Host.TapScreen(new Vector2(screen.X, screen.Y));
+    }
+
+    [Fact]
+    public void A_tap_on_the_station_opens_the_unlock_panel_even_while_box_taps_are_locked()
+    {
+        using var scene = PuzzleScene.Create();
+        ItemManager._instance.canmove = false;
+        TapStation(scene);
+        Assert.Contains("unlock slot panel", scene.Host.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void Once_every_slot_is_open_the_station_no_longer_answers_taps()
+    {
+        using var scene = PuzzleScene.Create(openSlots: 3);
+        scene.Station.trains.AddRange([null, null, null]);
+        scene.Station.Unlock();
+        TapStation(scene);
+        Assert.DoesNotContain("unlock slot panel", scene.Host.Lines(LogLevel.Info));
+    }
+}

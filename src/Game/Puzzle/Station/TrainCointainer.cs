@@ -51,6 +51,13 @@ public sealed partial class TrainCointainer : Behaviour
 
     readonly List<ColorManager.kind> standingColors = new(8);
 
+    /// <summary>A tap on the station offers to unlock a slot; unlike a box tap it ignores the tap lock.</summary>
+    protected override void OnMouseDown()
+    {
+        if (TapServices.PointerIsOverUI()) return;
+        uiManager.OpenUnlockboxPanel();
+    }
+
     /// <summary>Builds the queue from the yard (and belt and garages) and brings the first trains in.</summary>
     public void InitTrain()
     {
