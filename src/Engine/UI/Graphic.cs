@@ -25,6 +25,15 @@ public abstract class Graphic : Behaviour
         if (go.GetComponent<Selectable>() is { targetGraphic: null } control) control.targetGraphic = this;
     }
 
+    // Showing or hiding a row is how layout groups hear of it at once; overrides must call these.
+    protected internal override void OnEnable() => ShownOrHidden();
+    protected internal override void OnDisable() => ShownOrHidden();
+
+    void ShownOrHidden()
+    {
+        if (gameObject.transform is RectTransform rt) World.Current.UI.OnShownOrHidden(rt);
+    }
+
     /// <summary>Call after changing something that alters the element's natural size.</summary>
     protected void ContentSizeChanged()
     {

@@ -84,11 +84,16 @@ public sealed class UISystem
     internal void AddGroup(LayoutGroup g) => liveGroups.Add(g);
     internal void RemoveGroup(LayoutGroup g) => liveGroups.Remove(g);
 
+    /// <summary>
+    /// Asks for a layout pass over what <paramref name="rt"/> can affect. That subtree's world placements
+    /// are marked stale too, so even a plain position read runs the pass before answering.
+    /// </summary>
     internal void QueueLayout(RectTransform rt)
     {
         if (inLayout || rt.layoutQueued) return;
         rt.layoutQueued = true;
         layoutQueue.Add(rt);
+        LayoutPass.RootOf(rt).MarkDirty();
     }
 
     internal void OnRectChanged(RectTransform rt, bool sizeChanged)
@@ -99,6 +104,12 @@ public sealed class UISystem
     internal void OnContentChanged(RectTransform rt)
     {
         if (!inLayout && LayoutPass.IsLayoutRelevant(rt)) QueueLayout(rt);
+    }
+
+    /// <summary>An element was shown or hidden (its graphic enabled or disabled): its layout group rearranges.</summary>
+    internal void OnShownOrHidden(RectTransform rt)
+    {
+        if (!inLayout && rt.parentRef is RectTransform p && LayoutPass.ActiveGroup(p) is not null) QueueLayout(rt);
     }
 
     /// <summary>

@@ -60,7 +60,10 @@ public class LayoutTests
         var rows = Enumerable.Range(0, 4).Select(_ => EngineObject.Instantiate(template, content)).ToList();
         Assert.Equal(320, content.rect.height, 3);
 
+        float firstY = rows[0].position.Y, secondY = rows[1].position.Y;
         rows[0].gameObject.SetActive(false);
+        Assert.Equal(firstY, rows[1].position.Y, 3); // a plain position read sees the new order too
+        Assert.Equal(secondY, rows[2].position.Y, 3);
         Assert.Equal(-40, rows[1].anchoredPosition.Y, 3);
         Assert.Equal(240, content.rect.height, 3);
 
