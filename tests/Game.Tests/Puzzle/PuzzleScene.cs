@@ -33,7 +33,7 @@ public sealed class PuzzleScene : IDisposable
 
     PuzzleScene(HeadlessHost host) => Host = host;
 
-    /// <summary>Builds and loads the scene. <paramref name="yard"/> places boxes under a yard object of the scene;
+    /// <summary>Builds and loads the scene and runs its first frame, so every object has started. <paramref name="yard"/> places boxes under a yard object of the scene;
     /// <paramref name="settings"/> prepares the stored settings before the save state loads.</summary>
     public static PuzzleScene Create(Action<Transform>? yard = null, int openSlots = 2, int openSpots = 5,
         bool withStarter = false, int seed = 1, Action<World>? settings = null)
@@ -44,6 +44,7 @@ public sealed class PuzzleScene : IDisposable
         var scene = new PuzzleScene(host);
         host.World.Scenes.Add(new SceneDefinition("Level", () => scene.Build(yard, openSlots, openSpots, withStarter)));
         host.LoadScene(0);
+        host.Step();
         return scene;
     }
 
@@ -150,8 +151,6 @@ public sealed class PuzzleScene : IDisposable
             spot.transform.position = new Vector3(i * 1.5f - 4.5f, 0, 15);
             spot.wait = row;
             row.areas.Add(spot);
-            row.areakinds.Add(ColorManager.kind.none);
-            row.isusing.Add(false);
         }
         return row;
     }

@@ -198,10 +198,8 @@ public sealed class YardTests
         using var scene = PuzzleScene.Create(yard: t =>
         {
             for (int i = 0; i < 4; i++) Box(t, 4, new Vector3(i * 2, 0, 0));
-        });
-        ItemManager._instance.skinuse = skin;
+        }, settings: w => w.Settings.SetInt("Skin_Use", skin));
         scene.WireYard();
-        scene.Host.Step();
         var yard = scene.Yard!;
 
         yard.SetCarColor(3, ColorManager.kind.pink);
