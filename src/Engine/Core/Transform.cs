@@ -130,11 +130,13 @@ public class Transform : Component
         if (worldPositionStays) { worldPos = position; worldRotation = rotation; worldScale = lossyScale; }
 
         bool wasActive = gameObject.activeInHierarchy;
+        var oldParent = parentRef;
         parentRef?.children.Remove(this);
         parentRef = newParent;
         newParent?.children.Add(this);
         World.Current.Scenes.OnReparented(this);
         MarkDirty();
+        OnParentChanged(oldParent);
 
         if (worldPositionStays)
         {
@@ -196,6 +198,12 @@ public class Transform : Component
     }
 
     protected virtual void OnSiblingOrderChanged() { }
+
+    /// <summary>After this transform moved to another parent (or to none).</summary>
+    protected internal virtual void OnParentChanged(Transform? oldParent) { }
+
+    /// <summary>After its object's own active flag changed.</summary>
+    protected internal virtual void OnActiveSelfChanged() { }
 
     void Refresh()
     {

@@ -138,6 +138,7 @@ public sealed partial class World : IDisposable
         if (go.selfActive == value || go.IsDestroyed) return;
         bool was = go.activeInHierarchy;
         go.selfActive = value;
+        go.transform.OnActiveSelfChanged();
         if (go.scene is null || go.scene.IsBuilding) return;
         bool now = go.activeInHierarchy;
         if (now == was) return;
@@ -180,6 +181,7 @@ public sealed partial class World : IDisposable
         parent.children.Add(t);
         Scenes.OnReparented(t);
         t.MarkDirty();
+        t.OnParentChanged(null);
     }
 
     internal void Destroy(EngineObject obj)

@@ -63,5 +63,16 @@ public sealed class HeadlessHost : IDisposable
         World.Step(StepSeconds);
     }
 
+    /// <summary>Taps the middle of a UI element, through the same input path as the mouse.</summary>
+    public void TapUI(RectTransform element) => TapScreen(element.screenRect.center);
+
+    /// <summary>Taps where the main camera sees the centre of <paramref name="collider"/>.</summary>
+    public void TapCollider(Physics.Collider collider)
+    {
+        var camera = Camera.main ?? throw new InvalidOperationException("No main camera to tap through");
+        var p = camera.WorldToScreenPoint(collider.worldBox.center);
+        TapScreen(new Vector2(p.X, p.Y));
+    }
+
     public void Dispose() => World.Dispose();
 }

@@ -213,6 +213,18 @@ public class RectTransform : Transform
         if (parentRef is RectTransform p) World.Current.UI.QueueLayout(p);
     }
 
+    // Rows joining, leaving or hiding change their layout group's arrangement.
+    protected internal override void OnParentChanged(Transform? oldParent)
+    {
+        if (oldParent is RectTransform old && !old.IsDestroyed) World.Current.UI.QueueLayout(old);
+        if (parentRef is RectTransform p) World.Current.UI.QueueLayout(p);
+    }
+
+    protected internal override void OnActiveSelfChanged()
+    {
+        if (parentRef is RectTransform p) World.Current.UI.QueueLayout(p);
+    }
+
     internal override void Attach(GameObject go)
     {
         bool converting = !ReferenceEquals(go.transform, this);
