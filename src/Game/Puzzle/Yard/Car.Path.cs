@@ -20,6 +20,7 @@ public partial class Car
     public const float PassengerJumpSeconds = 0.05f;
     /// <summary>The last spot index the path cuts are drawn for (spots 0 to 6).</summary>
     public const int LastSpotIndex = 6;
+    public const string NoPathLog = "no approach path serves spot ";
 
     static readonly WaitForSeconds ArrivalPoll = new(0.1f);
     static readonly WaitForSeconds PassengerInterval = new(0.06f);
@@ -44,7 +45,7 @@ public partial class Car
         else PathMoveright(target, waittarget);
     }
 
-    void SeatPassengers()
+    internal void SeatPassengers()
     {
         var seats = Seats;
         var holder = PassengerHolder;
@@ -68,71 +69,59 @@ public partial class Car
     }
 
     /// <summary>Takes the box to spot <paramref name="targetnum"/> at <paramref name="target"/> along the right path.</summary>
-    public void PathMoveright(Vector3 target, int targetnum) => ApproachByRight(target, targetnum, mayFallBack: true);
+    public void PathMoveright(Vector3 target, int targetnum) => Approach(RouteByRight(target, targetnum));
 
     /// <summary>Takes the box to spot <paramref name="targetnum"/> at <paramref name="target"/> along the left path.</summary>
-    public void PathMoveleft(Vector3 target, int targetnum) => ApproachByLeft(target, targetnum, mayFallBack: true);
+    public void PathMoveleft(Vector3 target, int targetnum) => Approach(RouteByLeft(target, targetnum));
 
     /// <summary>
-    /// The right path, from its point nearest the box, less its last <paramref name="t"/> points (they lie
-    /// past spot t). With no points at all it tries the left path once.
+    /// The right path from its point nearest the box, less its last <paramref name="t"/> points (they lie
+    /// past spot t), then the spot. With no points at all it tries the left path once.
     /// </summary>
-    void ApproachByRight(Vector3 target, int t, bool mayFallBack)
+    internal List<Vector3> RouteByRight(Vector3 target, int t, bool mayFallBack = true)
     {
         var points = WaypointsFromNearest(cointainer.pathright);
-        if (points.Count == 0)
-        {
-            if (mayFallBack) ApproachByLeft(target, t, mayFallBack: false);
-            else DriveStraightTo(target, t);
-            return;
-        }
+        if (points.Count == 0) return mayFallBack ? RouteByLeft(target, t, mayFallBack: false) : StraightTo(target, t);
         for (int i = 0; i < t && points.Count > 0; i++) points.RemoveAt(points.Count - 1);
-        Approach(points, target);
+        points.Add(target);
+        return points;
     }
 
     /// <summary>
-    /// The left path, from its point nearest the box, less its last 6 − <paramref name="t"/> points. When
-    /// that would leave nothing of it, it tries the right path once.
+    /// The left path from its point nearest the box, less its last 6 − <paramref name="t"/> points, then the
+    /// spot. When that would leave nothing of it, it tries the right path once.
     /// </summary>
-    void ApproachByLeft(Vector3 target, int t, bool mayFallBack)
+    internal List<Vector3> RouteByLeft(Vector3 target, int t, bool mayFallBack = true)
     {
         var points = WaypointsFromNearest(cointainer.pathleft);
         int cut = LastSpotIndex - t;
-        if (points.Count <= cut)
-        {
-            if (mayFallBack) ApproachByRight(target, t, mayFallBack: false);
-            else DriveStraightTo(target, t);
-            return;
-        }
+        if (points.Count <= cut) return mayFallBack ? RouteByRight(target, t, mayFallBack: false) : StraightTo(target, t);
         Debug.Log(cut.ToString(CultureInfo.InvariantCulture));
         if (cut >= 1) points.RemoveRange(points.Count - cut, cut);
-        Approach(points, target);
+        points.Add(target);
+        return points;
     }
 
     /// <summary>
     /// Neither path can serve the spot (an empty right path and a left path too short for it): the two
     /// fallbacks would call each other for ever, so the box drives straight to the spot instead.
     /// </summary>
-    void DriveStraightTo(Vector3 target, int t)
+    static List<Vector3> StraightTo(Vector3 target, int t)
     {
-        Debug.Log("no approach path to spot " + t.ToString(CultureInfo.InvariantCulture) + "; driving straight");
-        Approach(new List<Vector3>(1), target);
+        Debug.Log(NoPathLog + t.ToString(CultureInfo.InvariantCulture));
+        return [target];
     }
 
     List<Vector3> WaypointsFromNearest(WaypointPath? path)
     {
         var points = path ? path!.CopyWaypoints() : new List<Vector3>(1);
-        int nearest = Findclosest(points, transform.position);
-        points.RemoveRange(0, nearest);
+        points.RemoveRange(0, Findclosest(points, transform.position));
         return points;
     }
 
-    void Approach(List<Vector3> points, Vector3 target)
-    {
-        points.Add(target);
+    void Approach(List<Vector3> points) =>
         transform.TweenPath(points.ToArray(), points.Count * ApproachSecondsPerPoint, PathType.Linear, ApproachLookAhead)
             .OnComplete(ArriveAtSpot);
-    }
 
     /// <summary>The hand-overs are made before the box counts as arrived, so their first passenger leaves at the first poll.</summary>
     void ArriveAtSpot()
