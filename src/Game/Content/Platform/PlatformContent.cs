@@ -9,6 +9,8 @@ public static class PlatformContent
     public static void Register(World world)
     {
         world.Resources.Register("MiniGameConfig", BuildConfig);
+        world.Resources.Register(RewardAdMaskTemplate.Path, RewardAdMaskTemplate.Build);
+        world.Resources.Register(TipPanelTemplate.Path, TipPanelTemplate.Build);
     }
 
     static MiniGameConfig BuildConfig() => new()
