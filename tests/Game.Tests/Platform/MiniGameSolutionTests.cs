@@ -228,6 +228,19 @@ public sealed class MiniGameSolutionTests
         Assert.Single(host.World.Scenes.activeScene.Roots, r => r.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_shipped_mask_takes_every_tap_while_shown()
+    {
+        using var host = GameHosts.Empty();
+        Orvik.Content.PlatformContent.Register(host.World);
+        var anywhere = new System.Numerics.Vector2(Screen.width * 0.3f, Screen.height * 0.8f);
+
+        MiniGameSolution.Instance.ShowMask();
+        Assert.True(UtilsModule.Util.RaycastUtil.PointerIsOverUI(anywhere));
+        MiniGameSolution.Instance.HideMask();
+        Assert.False(UtilsModule.Util.RaycastUtil.PointerIsOverUI(anywhere));
+    }
+
     static GameObject? GameObjectNamed(Engine.Hosting.HeadlessHost host, string name) =>
         host.World.Scenes.activeScene.Roots.Select(r => r.gameObject).FirstOrDefault(g => g.name == name);
 }

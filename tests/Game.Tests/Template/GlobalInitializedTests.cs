@@ -57,4 +57,32 @@ public sealed class GlobalInitializedTests
         Assert.Null(GlobalInitialized.Instance);
         Assert.Empty(host.World.Log.Entries);
     }
+
+    [Fact]
+    public void The_game_circle_binder_needs_both_buttons()
+    {
+        using var host = GameHosts.Host(("First", () => StartupObjects.Create()));
+        var startup = GlobalInitialized.Instance!;
+
+        startup.InitGameCircleAndSubscribe();
+        Assert.Equal(["请检查游戏圈和订阅按钮!"], host.Lines(LogLevel.Error));
+
+        startup.gameCircleBtn = HiddenButton("GameCircle");
+        startup.subscribeBtn = HiddenButton("Subscribe");
+        startup.InitGameCircleAndSubscribe();
+
+        Assert.True(startup.gameCircleBtn.gameObject.activeSelf && startup.subscribeBtn.gameObject.activeSelf);
+        Assert.Equal((1, 1), (startup.gameCircleBtn.onClick.listenerCount, startup.subscribeBtn.onClick.listenerCount));
+        startup.gameCircleBtn.onClick.Invoke();
+        Assert.Single(host.Lines(LogLevel.Error));
+    }
+
+    static Engine.UI.Button HiddenButton(string name)
+    {
+        var go = new GameObject(name, rect: true);
+        go.AddComponent<Engine.UI.Image>();
+        var button = go.AddComponent<Engine.UI.Button>();
+        go.SetActive(false);
+        return button;
+    }
 }
