@@ -1,0 +1,372 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Navigation;
+using Engine.Physics;
+using Game.Tests.Puzzle;
+using Orvik;
+using UXFramework;
+
+namespace Game.Tests.Road;
+
+/// <summary>
+/// A small but complete level scene for the road of one tap: a yard around the origin (cells of 1 on
+/// x, z ∈ [−5, 5]) with exits on its four sides, a wait row of seven spots at z = 10, the three paths
+/// drawn for its cut rules, a walkable strip from the spots to the station, a station of four slots at
+/// z = 16, the palette with lights and trains, the passenger template and a camera over it all. The
+/// test adds the yard's boxes; sounds are recorded.
+/// </summary>
+public sealed class RoadScene : IDisposable
+{
+    public const int SlotCount = 4;
+    public const int SpotCount = 7;
+    public const float YardEdge = 5f;
+    public const float RowZ = 10f;
+    public const float StationZ = 16f;
+    public const float FarSouth = -9f, FarSide = 9f;
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public RecordingSoundBackend Sounds { get; }
+
+    public ItemManager Save = null!;
+    public ColorManager Palette = null!;
+    public TrainCointainer Station = null!;
+    public WaitCointainer Row = null!;
+    public UIManager Ui = null!;
+    public CarCointainer Yard = null!;
+    public WaypointPath Left = null!, Right = null!, Out = null!;
+    public Camera Camera = null!;
+    public GameObject Passenger = null!, CrashFx = null!, SpotFx = null!;
+    public readonly List<GameObject> Lights = new();
+
+    RoadScene(HeadlessHost host, RecordingSoundBackend sounds)
+    {
+        Host = host;
+        Sounds = sounds;
+    }
+
+    /// <summary>Builds and loads the scene; <paramref name="yard"/> places boxes and extra objects under the yard.</summary>
+    public static RoadScene Create(Action<Transform>? yard = null, int openSlots = 2, int openSpots = 5, int seed = 1,
+        bool withExits = true)
+    {
+        var host = new HeadlessHost(seed);
+        host.World.RethrowCallbackExceptions = true;
+        var bank = new SoundBank();
+        foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
+        var sounds = new RecordingSoundBackend(bank);
+        Sound.Install(bank, sounds);
+        var scene = new RoadScene(host, sounds);
+        host.World.Scenes.Add(new SceneDefinition("Road", () => scene.Build(yard, openSlots, openSpots, withExits)));
+        host.LoadScene(0);
+        host.Step();
+        return scene;
+    }
+
+    /// <summary>Spot i stands at x = 1.5 i − 4.5 on the row.</summary>
+    public static float SpotX(int i) => 1.5f * i - 4.5f;
+
+    public static Vector3 SpotPosition(int i) => new(SpotX(i), 0, RowZ);
+
+    /// <summary>The row waypoint in front of spot i, shared by both approach paths.</summary>
+    public static Vector3 RowWaypoint(int i) => new(SpotX(i), 0, RowZ - 1f);
+
+    public static Vector3 BoardingPoint(int slot) => new(2f * slot - 3f, 0, StationZ);
+
+    /// <summary>South-centre, south-west, up the west side, then along the row from spot 0 to spot 6: 10 points.</summary>
+    public static List<Vector3> LeftPathPoints()
+    {
+        var points = new List<Vector3> { new(0, 0, FarSouth), new(-FarSide, 0, FarSouth), new(-FarSide, 0, RowZ - 1f) };
+        for (int i = 0; i < SpotCount; i++) points.Add(RowWaypoint(i));
+        return points;
+    }
+
+    /// <summary>South-centre, south-east, up the east side, then along the row from spot 6 to spot 0: 10 points.</summary>
+    public static List<Vector3> RightPathPoints()
+    {
+        var points = new List<Vector3> { new(0, 0, FarSouth), new(FarSide, 0, FarSouth), new(FarSide, 0, RowZ - 1f) };
+        for (int i = SpotCount - 1; i >= 0; i--) points.Add(RowWaypoint(i));
+        return points;
+    }
+
+    /// <summary>One point behind each spot from spot 0 to spot 6, then away east: 9 points.</summary>
+    public static List<Vector3> OutPathPoints()
+    {
+        var points = new List<Vector3>();
+        for (int i = 0; i < SpotCount; i++) points.Add(new Vector3(SpotX(i), 0, RowZ + 0.5f));
+        points.Add(new Vector3(12, 0, RowZ + 0.5f));
+        points.Add(new Vector3(14, 0, RowZ + 0.5f));
+        return points;
+    }
+
+    void Build(Action<Transform>? yard, int openSlots, int openSpots, bool withExits)
+    {
+        Save = new GameObject("ItemManager").AddComponent<ItemManager>();
+        Camera = new GameObject("Main Camera").AddComponent<Camera>();
+        Camera.isMain = true;
+        Camera.transform.SetPositionAndRotation(new Vector3(0, 30, -8), MathEx.Euler(65, 0, 0));
+
+        CrashFx = World.BuildDetached(() => new GameObject("CrashFx"));
+        SpotFx = World.BuildDetached(() => new GameObject("SpotFx"));
+        Passenger = World.BuildDetached(BuildPassenger);
+        Palette = BuildPalette();
+
+        Ui = new GameObject("UI").AddComponent<UIManager>();
+        var collection = Ui.gameObject.AddComponent<Collectionmanager>();
+        Station = BuildStation(openSlots);
+        Station.uiManager = Ui;
+        Station.collectionmanager = collection;
+        Row = BuildRow(openSpots);
+        Station.wait = Row;
+        Row.trainCointainer = Station;
+        new GameObject("Guide").AddComponent<GuidePanel>();
+
+        var walk = new GameObject("Walkable").AddComponent<NavSurface>();
+        walk.areas.Add(new NavRect(-10, RowZ + 0.5f, 10, StationZ + 0.5f));
+
+        Left = Path("Left", LeftPathPoints());
+        Right = Path("Right", RightPathPoints());
+        Out = Path("Out", OutPathPoints());
+
+        var level = new GameObject("Level");
+        var yardObject = new GameObject("Yard", rect: false, level.transform);
+        Yard = yardObject.AddComponent<CarCointainer>();
+        Yard.hunman = Passenger;
+        Yard.crashFx = CrashFx;
+        Yard.traincointainers = Station;
+        Yard.waits = Row;
+        Yard.pathleft = Left;
+        Yard.pathright = Right;
+        Yard.OutPath = Out;
+        Yard.outobj = new GameObject("Out").transform;
+        Yard.uimanager = Ui;
+        Station.carCointainer = Yard;
+        if (withExits) BuildExits(level.transform);
+        yard?.Invoke(yardObject.transform);
+    }
+
+    static WaypointPath Path(string name, List<Vector3> points)
+    {
+        var path = new GameObject(name).AddComponent<WaypointPath>();
+        path.waypoints = points;
+        return path;
+    }
+
+    /// <summary>Strips half a unit beyond the yard: west takes the left path, east the right; south and north split at x = 0.</summary>
+    static void BuildExits(Transform level)
+    {
+        float at = YardEdge + 0.75f;
+        Exit(level, "West", new Vector3(-at, 0.75f, 0), new Vector3(0.5f, 1.5f, 12), 1);
+        Exit(level, "East", new Vector3(at, 0.75f, 0), new Vector3(0.5f, 1.5f, 12), 0);
+        Exit(level, "SouthWest", new Vector3(-3, 0.75f, -at), new Vector3(6, 1.5f, 0.5f), 1);
+        Exit(level, "SouthEast", new Vector3(3, 0.75f, -at), new Vector3(6, 1.5f, 0.5f), 0);
+        Exit(level, "NorthWest", new Vector3(-3, 0.75f, at), new Vector3(6, 1.5f, 0.5f), 1);
+        Exit(level, "NorthEast", new Vector3(3, 0.75f, at), new Vector3(6, 1.5f, 0.5f), 0);
+    }
+
+    public static OutZone Exit(Transform parent, string name, Vector3 centre, Vector3 size, int zonemod)
+    {
+        var go = new GameObject(name, rect: false, parent);
+        go.transform.position = centre;
+        var collider = go.AddComponent<BoxCollider>();
+        collider.size = size;
+        collider.isTrigger = true;
+        var zone = go.AddComponent<OutZone>();
+        zone.zonemod = zonemod;
+        return zone;
+    }
+
+    GameObject BuildPassenger()
+    {
+        var go = new GameObject("Passenger") { layer = Physics.IgnoreRaycastLayer };
+        go.AddComponent<Person>();
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = 6f;
+        agent.enabled = false;
+        go.AddComponent<Animator>();
+        go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<BoxCollider>();
+        body.center = new Vector3(0, 0.3f, 0);
+        body.size = new Vector3(0.3f, 0.6f, 0.3f);
+        new GameObject("Look", rect: false, go.transform).AddComponent<MeshRenderer>();
+        new GameObject("Free", rect: false, go.transform);
+        new GameObject("LightAnchor", rect: false, go.transform).transform.localPosition = new Vector3(0, 0.7f, 0);
+        return go;
+    }
+
+    ColorManager BuildPalette()
+    {
+        var palette = new GameObject("ColorManager").AddComponent<ColorManager>();
+        foreach (var colour in Enum.GetValues<ColorManager.kind>())
+        {
+            palette.carMaterials.Add(new Material("box " + colour));
+            palette.hunmanMaterials.Add(new Material("passenger " + colour));
+            var light = World.BuildDetached(() => new GameObject("Light " + colour));
+            Lights.Add(light);
+            palette.lightprefbs.Add(light);
+        }
+        palette.trainlv4.Add(TrainTemplate(4));
+        palette.trainlv6.Add(TrainTemplate(6));
+        palette.trainlv8.Add(TrainTemplate(8));
+        return palette;
+    }
+
+    GameObject TrainTemplate(int seats) => World.BuildDetached(() =>
+    {
+        var go = new GameObject("Train" + seats);
+        go.AddComponent<MeshRenderer>();
+        var train = go.AddComponent<Train>();
+        train.cointainsize = seats;
+        train.need = seats;
+        for (int i = 0; i < seats; i++)
+        {
+            var seat = new GameObject("Seat" + i, rect: false, go.transform).transform;
+            seat.localPosition = new Vector3(0.3f * (i % 2) - 0.15f, 0.5f, 0.4f * (i / 2));
+            train.trainpoints.Add(seat);
+        }
+        return go;
+    });
+
+    TrainCointainer BuildStation(int openSlots)
+    {
+        var go = new GameObject("Station");
+        go.transform.position = new Vector3(0, 0, StationZ + 3f);
+        var tapArea = go.AddComponent<BoxCollider>();
+        tapArea.center = new Vector3(0, 3, 0); // above the plane of the clash rays
+        tapArea.size = new Vector3(8, 1, 1);
+        var station = go.AddComponent<TrainCointainer>();
+        station.maxsize = SlotCount;
+        station.unlocksize = openSlots;
+        for (int k = 0; k < SlotCount; k++)
+        {
+            var slot = new GameObject("Slot" + k, rect: false, go.transform);
+            new GameObject("Lock", rect: false, slot.transform).SetActive(k >= openSlots);
+            var boarding = new GameObject("Boarding" + k);
+            boarding.transform.position = BoardingPoint(k);
+            var trigger = boarding.AddComponent<BoxCollider>();
+            trigger.isTrigger = true;
+            trigger.size = new Vector3(1f, 1f, 1f);
+            boarding.AddComponent<TrainOutZone>().trainnum = k;
+            station.trainpoints.Add(boarding.transform);
+            var stand = new GameObject("Stand" + k).transform;
+            stand.position = BoardingPoint(k) + new Vector3(0, 0, 2);
+            station.trainTagets.Add(stand);
+            station.texts.Add(new GameObject("Counter" + k).AddComponent<WorldText>());
+        }
+        return station;
+    }
+
+    WaitCointainer BuildRow(int openSpots)
+    {
+        var row = new GameObject("Wait").AddComponent<WaitCointainer>();
+        row.maxsize = SpotCount;
+        row.unlocknum = openSpots;
+        row.unlockFx = SpotFx;
+        var openLook = new Material("spot open");
+        var lockedLook = new Material("spot locked");
+        for (int i = 0; i < SpotCount; i++)
+        {
+            bool open = i < openSpots;
+            var spot = new GameObject("Spot" + i, rect: false, row.transform);
+            spot.transform.position = SpotPosition(i);
+            new GameObject("OpenLook", rect: false, spot.transform).SetActive(open);
+            new GameObject("Free", rect: false, spot.transform);
+            new GameObject("LockedLook", rect: false, spot.transform).SetActive(!open);
+            var leave = new GameObject("LeaveTarget", rect: false, spot.transform).transform;
+            leave.position = SpotPosition(i) + new Vector3(0, 0, 1.5f);
+            spot.AddComponent<MeshRenderer>().sharedMaterial = open ? openLook : lockedLook;
+            var collider = spot.AddComponent<BoxCollider>();
+            collider.size = new Vector3(1.2f, 0.2f, 1.2f);
+            collider.enabled = !open;
+            var area = spot.AddComponent<WaitArea>();
+            area.leavetarget = leave;
+            row.areas.Add(area);
+        }
+        return row;
+    }
+
+    /// <summary>Lists the yard and allows taps, as the level start does.</summary>
+    public void InitYard() => Yard.Init();
+
+    /// <summary>The whole level start: yard, queue, colours and the first trains; then the trains grow in.</summary>
+    public void StartLevel()
+    {
+        Yard.Init();
+        Station.InitTrain();
+        Host.Run(Train.GrowSeconds + 0.1f);
+    }
+
+    /// <summary>A train of <paramref name="colour"/> standing in open slot <paramref name="slot"/>, grown in, still needing <paramref name="need"/>.</summary>
+    public Train StandTrain(int slot, ColorManager.kind colour, int seats, int? need = null)
+    {
+        var template = seats switch { 4 => Palette.trainlv4[0], 6 => Palette.trainlv6[0], _ => Palette.trainlv8[0] };
+        var train = Engine.EngineObject.Instantiate(template, Station.trainTagets[slot].position, Quaternion.Identity).GetComponent<Train>()!;
+        train.color = colour;
+        train.cointainer = Station;
+        train.index_cointainer = slot;
+        train.need = need ?? seats;
+        while (Station.trains.Count <= slot) Station.trains.Add(null);
+        Station.trains[slot] = train;
+        Station.trainpoints[slot].GetComponent<TrainOutZone>()!.train = train;
+        return train;
+    }
+
+    /// <summary>
+    /// A box that has left the yard and reserved spot <paramref name="spot"/>, with its passengers seated.
+    /// Arrived: it stands on the spot; otherwise it is still on its way (its hand-overs wait).
+    /// </summary>
+    public Car ParkBox(int spot, ColorManager.kind colour, int seats, bool arrived = true, bool unloading = false, int? unassigned = null)
+    {
+        var car = BoxBuilder.Box(Yard.outobj, seats, SpotPosition(spot), name: $"Parked{spot}");
+        Host.Step(); // its own start-up runs first: it would look for a yard above it
+        car.cointainer = Yard;
+        car.carcolor = colour;
+        car.isout = true;
+        car.GetComponent<BoxCollider>()!.enabled = false;
+        car.waittarget = spot;
+        car.area = Row.areas[spot];
+        Row.isusing[spot] = true;
+        Row.areakinds[spot] = colour;
+        Row.areas[spot].waitcar = car;
+        Row.areas[spot]._color = colour;
+        car.SeatPassengers();
+        car.mannum = unassigned ?? seats;
+        car.pasleave = unloading;
+        car.inwait = arrived;
+        return car;
+    }
+
+    /// <summary>
+    /// Taps the box through the real input path, at the screen point of its top centre: the press is
+    /// dispatched in the one frame this steps, so timings count from that frame.
+    /// </summary>
+    public void Tap(Car car) => TapAt(car.transform.position + new Vector3(0, 0.8f, 0));
+
+    public void TapAt(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        var point = new Vector2(screen.X, screen.Y);
+        World.Input.SetPointer(point, true);
+        Host.Step();
+        World.Input.SetPointer(point, false);
+    }
+
+    /// <summary>Runs until <paramref name="seconds"/> have passed since the frame of the last tap.</summary>
+    public void RunAfterTap(float seconds) => Host.Run(seconds - Host.StepSeconds);
+
+    public IEnumerable<string> Log => World.Log.Entries.Select(e => e.Message);
+
+    public int Count(string message) => World.Log.Entries.Count(e => e.Message == message);
+
+    public IEnumerable<string> Tips => Log.Where(m => m.StartsWith(TapServices.TipLogPrefix, StringComparison.Ordinal))
+        .Select(m => m[TapServices.TipLogPrefix.Length..]);
+
+    public IEnumerable<int> EffectIds => Sounds.EffectIds;
+
+    public void Dispose()
+    {
+        Sound.Reset();
+        Host.Dispose();
+    }
+}
