@@ -165,4 +165,28 @@ public sealed class ToastTests : IDisposable
 
         Assert.False(host.World.UI.IsPointerOverGameObject(((RectTransform)Latest.transform).screenRect.center));
     }
+
+    [Fact]
+    public void A_toast_draws_as_a_rounded_dark_plate_with_white_text_a_little_above_the_middle()
+    {
+        new GameObject("SceneUI", rect: true).AddComponent<Engine.UI.Canvas>().sortingOrder = 10;
+        TipManager.ShowTip("frozen box!Please move more boxes to unlock!");
+        host.Run(0.3f);
+        var items = new List<Engine.UI.UIDrawItem>();
+
+        host.World.UI.CollectDrawList(items);
+
+        var plate = Assert.Single(items, i => i.graphic is Engine.UI.Image);
+        var label = Assert.Single(items, i => i.graphic is Engine.UI.TextGraphic);
+        Assert.True(items.IndexOf(plate) < items.IndexOf(label));
+        Assert.True(((Engine.UI.Image)plate.graphic).cornerRadius > 0);
+        Assert.InRange(plate.color.a, 0.75f, 0.85f);
+        Assert.True(plate.color.r + plate.color.g + plate.color.b < 0.5f);
+        Assert.Equal(Color.White, label.color);
+        Assert.Equal(Screen.width / 2f, plate.center.X, 1e-3f);
+        Assert.InRange(plate.center.Y, Screen.height * 0.55f, Screen.height * 0.7f);
+        float pixelsPerUnit = Screen.height / 1920f;
+        Assert.Equal(36f * pixelsPerUnit, ((Engine.UI.TextGraphic)label.graphic).fontSize * label.scale.Y, 1e-3f);
+        Assert.True(plate.size.X < Screen.width && plate.size.X > Screen.width * 0.6f);
+    }
 }
