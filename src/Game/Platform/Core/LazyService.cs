@@ -31,7 +31,4 @@ public sealed class LazyService<T> where T : Behaviour, new()
             return service!;
         }
     }
-
-    /// <summary>The kept service, without finding or creating one; null when none lives.</summary>
-    public T? Current => kept.Value ? kept.Value : null;
 }

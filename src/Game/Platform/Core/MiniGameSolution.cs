@@ -55,8 +55,6 @@ public sealed class MiniGameSolution : Behaviour
         Init(adManager);
     }
 
-    internal Action? InitSuccessCallback => _onInitSuccess;
-
     void InitAdManager(IAdManager? adManager) => AdManager = adManager ?? new NoAdsAdManager();
 
     void InitMiniGameUtilities() => MiniGameUtilities = new NoAdsMiniGameUtilities();
