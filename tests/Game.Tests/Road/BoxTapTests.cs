@@ -24,7 +24,7 @@ public sealed class BoxTapTests
         return scene;
     }
 
-    public static TheoryData<string> Guards => new() { "bumping", "taps locked", "pulsing" };
+    public static TheoryData<string> Guards => new() { "bumping", "taps locked", "over UI", "pulsing" };
 
     [Theory]
     [MemberData(nameof(Guards))]
@@ -33,6 +33,7 @@ public sealed class BoxTapTests
         using var scene = OneBox(out var box);
         if (guard == "bumping") box.ismoving = true;
         if (guard == "taps locked") scene.Save.canmove = false;
+        if (guard == "over UI") scene.CoverScreenWithUI();
         if (guard == "pulsing") box.canmove = false;
 
         scene.Tap(box);

@@ -5,7 +5,9 @@ using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Tests.Puzzle;
+using Engine.UI;
 using Orvik;
+using TovraMiniGame;
 using UXFramework;
 
 namespace Game.Tests.Road;
@@ -53,6 +55,7 @@ public sealed class RoadScene : IDisposable
     {
         var host = new HeadlessHost(seed);
         host.World.RethrowCallbackExceptions = true;
+        Orvik.Content.PlatformContent.Register(host.World);
         var bank = new SoundBank();
         foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
         var sounds = new RecordingSoundBackend(bank);
@@ -359,8 +362,23 @@ public sealed class RoadScene : IDisposable
 
     public int Count(string message) => World.Log.Entries.Count(e => e.Message == message);
 
-    public IEnumerable<string> Tips => Log.Where(m => m.StartsWith(TapServices.TipLogPrefix, StringComparison.Ordinal))
-        .Select(m => m[TapServices.TipLogPrefix.Length..]);
+    /// <summary>The texts of the toasts on screen, oldest first (a toast shows for 1.4 s).</summary>
+    public IEnumerable<string> Tips => TipManager.Instance.tipPanel is { } panel
+        ? panel.Showing.Select(t => t.transform.GetChild(0).GetComponent<TextGraphic>()!.text).ToList()
+        : [];
+
+    /// <summary>A full-screen UI target, as an open panel would be.</summary>
+    public void CoverScreenWithUI()
+    {
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var cover = new GameObject("Cover", rect: true, canvas.transform);
+        var rect = (RectTransform)cover.transform;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        cover.AddComponent<Image>().color = Color.Clear;
+    }
 
     public IEnumerable<int> EffectIds => Sounds.EffectIds;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using UtilsModule.Util;
 
 namespace Orvik;
 
@@ -40,7 +41,7 @@ public sealed class WaitArea : Behaviour
     /// <summary>A tap on a locked spot offers the raise booster.</summary>
     protected override void OnMouseDown()
     {
-        if (TapServices.PointerIsOverUI()) return;
+        if (RaycastUtil.PointerIsOverUI(World.Current.Input.mousePosition)) return;
         wait.trainCointainer.uiManager.OpenRaisePanel();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using TovraMiniGame;
 
 namespace Orvik;
 
@@ -47,8 +48,8 @@ public sealed partial class WaitCointainer : Behaviour
     public void GetRemainingPosCount()
     {
         int taken = TakenCount();
-        if (taken == unlocknum) TapServices.ShowTip(FullTip);
-        else if (unlocknum - taken == 1) TapServices.ShowTip(OneLeftTip);
+        if (taken == unlocknum) TipManager.ShowTip(FullTip);
+        else if (unlocknum - taken == 1) TipManager.ShowTip(OneLeftTip);
     }
 
     /// <summary>Raises the save state's row-full flag when no open spot is free.</summary>

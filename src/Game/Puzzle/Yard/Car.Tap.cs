@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Tweening;
+using TovraMiniGame;
+using UtilsModule.Util;
 
 namespace Orvik;
 
@@ -33,13 +35,13 @@ public partial class Car
     {
         if (ismoving) return;
         if (!ItemManager._instance.canmove) return;
-        if (TapServices.PointerIsOverUI()) return;
+        if (RaycastUtil.PointerIsOverUI(World.Current.Input.mousePosition)) return;
         if (!canmove) return;
 
         GlobalAudio.Instance.PlaySfx(SfxId.click, 1f, false);
         if (isfreeze && freezenum > 0)
         {
-            TapServices.ShowTip(FrozenTip);
+            TipManager.ShowTip(FrozenTip);
             return;
         }
 
