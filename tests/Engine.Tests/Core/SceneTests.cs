@@ -59,3 +59,23 @@ public class SceneTests
         Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Scenes.LoadScene(7));
     }
 }
+
+public class BackgroundLoadTests
+{
+    [Fact]
+    public void A_background_load_reports_done_once_the_scene_is_in()
+    {
+        var host = new Engine.Hosting.HeadlessHost(1);
+        using var _ = host;
+        host.World.Scenes.Add(new SceneDefinition("A", () => new GameObject("InA")));
+        host.World.Scenes.Add(new SceneDefinition("B", () => new GameObject("InB")));
+        host.LoadScene(0);
+        SceneLoadOperation op = null!;
+        host.World.Scheduler.After(0f, () => op = host.World.Scenes.LoadSceneAsync("B"));
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("B", host.World.Scenes.activeScene.name);
+        Assert.NotNull(GameObject.Find("InB"));
+        Assert.Null(GameObject.Find("InA"));
+    }
+}

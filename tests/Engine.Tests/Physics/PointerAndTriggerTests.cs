@@ -72,4 +72,19 @@ public class PointerAndTriggerTests
         host.Step();
         Assert.Equal(3, mover.events.Count);
     }
+
+    [Fact]
+    public void A_mover_carried_by_a_tween_enters_the_trigger_on_its_way_once()
+    {
+        ContactLog mover = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            Boxes.Make("Gate", new Vector3(0, 0, 5), size: 1f, trigger: true);
+            mover = Logged(Boxes.Make("Runner", Vector3.Zero, size: 0.3f));
+            mover.gameObject.AddComponent<Rigidbody>();
+        });
+        Engine.Tweening.TransformTweens.TweenMove(mover.transform, new Vector3(0, 0, 10), 1f);
+        host.Run(1.2f);
+        Assert.Equal(new[] { "enter Gate" }, mover.events);
+    }
 }
