@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Physics;
+using Orvik;
+
+namespace Game.Tests.Road;
+
+/// <summary>
+/// Plays a started level to its end as a simple player would: it taps a box whose way is free while a
+/// wait spot is free, preferring the colours of standing trains that still need passengers, through
+/// the real input path. Meanwhile it checks every train as it fills (each seat taken once, by one of
+/// its own passengers, nobody boarding twice) and, at the win, that every passenger has boarded and
+/// every spot is free. The level ends when the game reports a win or a deadlock.
+/// </summary>
+public sealed class SimplePlayer
+{
+    public enum Outcome { Won, Deadlocked, Stalled }
+
+    public sealed record Result(Outcome Outcome, int Taps, double Seconds, IReadOnlyList<string> Faults);
+
+    const float ReactionSeconds = 0.1f;
+
+    readonly HeadlessHost host;
+    readonly TrainCointainer station;
+    readonly WaitCointainer row;
+    readonly CarCointainer yard;
+    readonly Camera camera;
+    readonly System.Random random;
+
+    readonly HashSet<Train> checkedTrains = new();
+    readonly HashSet<Person> boarded = new();
+    readonly List<string> faults = new();
+    readonly List<Car> free = new(), preferred = new();
+    readonly List<Person> people = new();
+    Outcome? outcome;
+    int seatsChecked;
+
+    public SimplePlayer(HeadlessHost host, TrainCointainer station, WaitCointainer row, CarCointainer yard, Camera camera, int seed)
+    {
+        this.host = host;
+        this.station = station;
+        this.row = row;
+        this.yard = yard;
+        this.camera = camera;
+        random = new System.Random(seed);
+    }
+
+    World World => host.World;
+
+    public Result Play(float maxSeconds)
+    {
+        World.Log.Written += OnLog;
+        double start = World.Time.time;
+        int taps = 0;
+        try
+        {
+            while (outcome is null && World.Time.time - start < maxSeconds)
+            {
+                var box = Choose();
+                if (box is null)
+                {
+                    Advance(ReactionSeconds);
+                    continue;
+                }
+                Tap(box);
+                taps++;
+                if (!box.isout && !box.ismoving) faults.Add($"the tap on {box.name} reached nothing");
+                Advance(ReactionSeconds);
+            }
+        }
+        finally
+        {
+            World.Log.Written -= OnLog;
+        }
+        return new Result(outcome ?? Outcome.Stalled, taps, World.Time.time - start, faults);
+    }
+
+    void OnLog(LogEntry entry)
+    {
+        if (outcome is not null) return;
+        if (entry.Message == UIManager.WinReport)
+        {
+            outcome = Outcome.Won;
+            CheckWin();
+        }
+        else if (entry.Message is UIManager.RevivalReport or UIManager.LoseReport)
+        {
+            outcome = Outcome.Deadlocked;
+        }
+    }
+
+    /// <summary>A free box of a wanted colour if there is one, else any free box; none while every open spot is taken.</summary>
+    Car? Choose()
+    {
+        if (row.GetFull() || !ItemManager._instance.canmove) return null;
+        free.Clear();
+        preferred.Clear();
+        foreach (var car in yard.cars)
+        {
+            if (!car.canmove || car.ismoving || car.isfreeze && car.freezenum > 0 || !WayIsFree(car)) continue;
+            free.Add(car);
+            if (!car.isunknow && IsWanted(car.carcolor)) preferred.Add(car);
+        }
+        var from = preferred.Count > 0 ? preferred : free;
+        return from.Count == 0 ? null : from[random.Next(from.Count)];
+    }
+
+    bool IsWanted(ColorManager.kind colour)
+    {
+        for (int k = 0; k < station.unlocksize && k < station.trains.Count; k++)
+            if (station.trains[k] is { } train && train && train.color == colour && train.need > 0) return true;
+        return false;
+    }
+
+    /// <summary>What the player sees: the nearer of the box's two forward rays ends at an exit.</summary>
+    static bool WayIsFree(Car car)
+    {
+        var forward = car.transform.forward;
+        float reach = LayerMask.GetMask(Car.BoxLayer, Car.BeltBoxLayer);
+        var left = Nearest(car.leftray.position, forward, reach, out float leftDistance);
+        var right = Nearest(car.rightray.position, forward, reach, out float rightDistance);
+        var hit = leftDistance < rightDistance ? left : right;
+        return hit is not null && hit.GetComponent<OutZone>() is not null;
+    }
+
+    static Collider? Nearest(Vector3 origin, Vector3 direction, float reach, out float distance)
+    {
+        if (Physics.Raycast(origin, direction, out var hit, reach))
+        {
+            distance = Vector3.Distance(origin, hit.point);
+            return hit.collider;
+        }
+        distance = Car.MissDistance;
+        return null;
+    }
+
+    void Tap(Car car)
+    {
+        var screen = camera.WorldToScreenPoint(car.transform.position + new Vector3(0, 0.8f, 0));
+        var point = new Vector2(screen.X, screen.Y);
+        World.Input.SetPointer(point, true);
+        Step();
+        World.Input.SetPointer(point, false);
+    }
+
+    void Advance(float seconds)
+    {
+        double until = World.Time.time + seconds;
+        while (World.Time.time < until && outcome is null) Step();
+    }
+
+    void Step()
+    {
+        host.Step();
+        for (int k = 0; k < station.trains.Count; k++)
+            if (station.trains[k] is { } train && train && train.boarded == train.cointainsize && checkedTrains.Add(train))
+                CheckFullTrain(train);
+    }
+
+    /// <summary>A full train holds exactly its seats' worth of its own colour's passengers, one to a seat.</summary>
+    void CheckFullTrain(Train train)
+    {
+        people.Clear();
+        train.gameObject.GetComponentsInChildren(people);
+        var seats = new HashSet<Transform?>();
+        var numbers = new HashSet<int>();
+        foreach (var person in people)
+        {
+            if (!person._iscomplete || person.targettrain != train) faults.Add($"{train.name}: a passenger rides without a seat");
+            if (person.color != train.color) faults.Add($"{train.name}: a {person.color} passenger in a {train.color} train");
+            if (!seats.Add(person.lighttransform) || !numbers.Add(person._tnum)) faults.Add($"{train.name}: a seat taken twice");
+            if (!boarded.Add(person)) faults.Add($"{train.name}: a passenger boarded twice");
+        }
+        if (people.Count != train.cointainsize) faults.Add($"{train.name}: {people.Count} passengers in {train.cointainsize} seats");
+        seatsChecked += train.cointainsize;
+    }
+
+    /// <summary>At the win every passenger has boarded once and the row is empty.</summary>
+    void CheckWin()
+    {
+        if (station._leavenum != station.mancout) faults.Add($"won with {station._leavenum} of {station.mancout} passengers seated");
+        // Every train filled at least half a second before it left, so each full one has been checked.
+        if (seatsChecked != station.mancout) faults.Add($"won with {seatsChecked} seats checked of {station.mancout}");
+        if (yard.cars.Count != 0) faults.Add($"won with {yard.cars.Count} boxes in the yard");
+        for (int j = 0; j < row.areas.Count; j++)
+            if (row.isusing[j] || row.areas[j].waitcar || row.areakinds[j] != ColorManager.kind.none)
+                faults.Add($"won with spot {j} still taken");
+    }
+}
