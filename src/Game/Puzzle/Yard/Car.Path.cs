@@ -41,6 +41,7 @@ public partial class Car
         cointainer.AddLeave();
 
         var target = cointainer.waits.areas[waittarget].transform.position;
+        // Exits carry 1 (left) or 0 (right); any other value takes the right path rather than none.
         if (zone.zonemod == 1) PathMoveleft(target, waittarget);
         else PathMoveright(target, waittarget);
     }
