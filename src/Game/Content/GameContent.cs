@@ -1,4 +1,6 @@
 using Engine;
+using Orvik.Content.Levels;
+using Orvik.Content.Scenes;
 
 namespace Orvik.Content;
 
@@ -7,17 +9,13 @@ public static class GameContent
 {
     public static void Install(World world)
     {
-        world.Scenes.Add(new SceneDefinition("Start", BuildStartScene));
-    }
+        // Level content: palette, box/passenger/train/floor/effect templates, "Level/Lv1".."Level/Lv30".
+        LevelContent.Install(world);
 
-    /// <summary>The first scene: the start-up singletons.</summary>
-    static void BuildStartScene()
-    {
-        var camera = new GameObject("Main Camera");
-        var cam = camera.AddComponent<Camera>();
-        cam.isMain = true;
-        cam.backgroundColor = Color.FromHex("#8FD3F4");
-        camera.transform.position = new System.Numerics.Vector3(0, 10, -8);
-        camera.transform.eulerAngles = new System.Numerics.Vector3(50, 0, 0);
+        // Build list: the level scene and the home scene stand next to each other (the home's start
+        // button loads the index below it, the level's back button the index above).
+        world.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, StartScene.Build));
+        world.Scenes.Add(new SceneDefinition(ContentPaths.LevelScene, LevelScene.Build));
+        world.Scenes.Add(new SceneDefinition(ContentPaths.HomeScene, HomePlaceholderScene.Build));
     }
 }

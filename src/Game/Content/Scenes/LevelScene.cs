@@ -1,0 +1,84 @@
+using Engine;
+using Engine.Navigation;
+using Orvik.Content.Templates;
+using static Orvik.Content.Scenes.LevelSceneLayout;
+
+namespace Orvik.Content.Scenes;
+
+/// <summary>
+/// The level scene, the same for every level: station, wait row, paths, palette, floor, camera, UI and
+/// the level starter with its links. The level itself comes from the level object the starter loads.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build()
+    {
+        var palette = World.Current.Resources.Load<GamePalette>(ContentPaths.Palette)!;
+        SceneDressing.MainCamera();
+        SceneDressing.Lighting();
+        SceneDressing.Ground();
+        SceneDressing.Roads(palette);
+
+        var station = StationBuilder.Build(palette);
+        var row = WaitRowBuilder.Build(palette);
+        station.wait = row;
+        row.trainCointainer = station;
+
+        var left = Path("PathLeft", LeftPath());
+        var right = Path("PathRight", RightPath());
+        var departure = Path("OutPath", DeparturePath());
+        var outobj = new GameObject("OutCars").transform;
+        var outCar = new GameObject("OutCar").AddComponent<TempOutCar>();
+
+        Palette(palette);
+        Walkway();
+
+        var ui = SceneUi.Build();
+        station.uiManager = ui.UiManager;
+        station.collectionmanager = ui.Collection;
+        ui.UiManager.waitCointainer = row;
+        ui.UiManager.train = station;
+        ui.UiManager.outcar = outCar;
+        ui.Guide.trainCointainer = station;
+
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.trainCointainer = station;
+        manager.uiManager = ui.UiManager;
+        manager.uimanager = ui.UiManager;
+        manager.wait = row;
+        manager.pathleft = left;
+        manager.pathright = right;
+        manager.OutPath = departure;
+        manager.outobj = outobj;
+        manager.outCar = outCar;
+        manager.guidePanel = ui.Guide;
+        ui.UiManager.gameManager = manager;
+        ui.Guide.gameManager = manager;
+    }
+
+    static WaypointPath Path(string name, List<System.Numerics.Vector3> points)
+    {
+        var path = new GameObject(name).AddComponent<WaypointPath>();
+        path.waypoints = points;
+        return path;
+    }
+
+    /// <summary>Materials per colour, passenger lights, and one train template per size.</summary>
+    static void Palette(GamePalette palette)
+    {
+        var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
+        colors.carMaterials = new List<Material>(palette.Boxes);
+        colors.hunmanMaterials = new List<Material>(palette.Passengers);
+        for (int k = 0; k < GamePalette.ColorCount; k++) colors.lightprefbs.Add(ContentPaths.Template(ContentPaths.Light(k)));
+        colors.trainlv4.Add(ContentPaths.Template(ContentPaths.Train(4)));
+        colors.trainlv6.Add(ContentPaths.Template(ContentPaths.Train(6)));
+        colors.trainlv8.Add(ContentPaths.Template(ContentPaths.Train(8)));
+    }
+
+    /// <summary>One walkable rectangle holding every spot's leave target and every boarding point.</summary>
+    static void Walkway()
+    {
+        var surface = new GameObject("Walkway").AddComponent<NavSurface>();
+        surface.areas.Add(new NavRect(WalkMinX, WalkMinZ, WalkMaxX, WalkMaxZ));
+    }
+}

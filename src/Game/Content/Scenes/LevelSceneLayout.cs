@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orvik.Content.Levels;
+
+namespace Orvik.Content.Scenes;
+
+/// <summary>
+/// Where everything of the level scene stands (world units, north = +z, east = +x). From south to
+/// north: the south road, the yard (its exits 0.5 beyond its boxes), the row lane where boxes drive
+/// along the wait row, the seven wait spots, the walkway where passengers cross, and the station.
+/// The approach paths run round the yard through the west and east corridors.
+/// </summary>
+public static class LevelSceneLayout
+{
+    // ---- station ----
+    public const int StationSlots = 4;
+    public const int OpenSlots = 2;
+    public const float SlotPitch = 2.2f;
+    /// <summary>Where the trains stand.</summary>
+    public const float StationZ = 20.2f;
+    public const float BoardingZ = 17.6f;
+    public static float SlotX(int k) => (k - (StationSlots - 1) / 2f) * SlotPitch;
+
+    // ---- wait row ----
+    public const int Spots = 7;
+    public const int OpenSpots = 5;
+    public const float SpotPitch = 1.3f;
+    public const float SpotZ = 12f;
+    public const float SpotLength = 4.6f;
+    /// <summary>Boxes drive along the row here, in front of the spots.</summary>
+    public const float RowLaneZ = 9.3f;
+    /// <summary>Passengers land here, just past the nose of a parked box.</summary>
+    public const float LeaveZ = 14.9f;
+    /// <summary>Empty boxes leave along here, behind the row.</summary>
+    public const float DepartZ = 15.9f;
+    public static float SpotX(int t) => (t - (Spots - 1) / 2f) * SpotPitch;
+
+    // ---- approach paths ----
+    public const float CorridorX = 7f;
+    public const float SouthRoadZ = -8.6f;
+    /// <summary>The last corridor point before the row, cutting the corner towards the row lane.</summary>
+    public const float CornerX = 6.2f, CornerZ = 8.4f;
+    static readonly float[] CorridorZ = [-5f, -1.5f, 2f, 5.5f];
+
+    /// <summary>South centre → south-west → up the west corridor → along the row from spot 0 to spot 6.</summary>
+    public static List<Vector3> LeftPath() => ApproachPath(-1);
+
+    /// <summary>South centre → south-east → up the east corridor → along the row from spot 6 to spot 0.</summary>
+    public static List<Vector3> RightPath() => ApproachPath(+1);
+
+    static List<Vector3> ApproachPath(int side)
+    {
+        var points = new List<Vector3>
+        {
+            new(0, 0, SouthRoadZ),
+            new(side * CorridorX / 2, 0, SouthRoadZ),
+            new(side * CorridorX, 0, SouthRoadZ),
+        };
+        foreach (float z in CorridorZ) points.Add(new Vector3(side * CorridorX, 0, z));
+        points.Add(new Vector3(side * CornerX, 0, CornerZ));
+        // The row comes last, so cutting the last points ends the path in front of its spot.
+        for (int i = 0; i < Spots; i++) points.Add(new Vector3(SpotX(side < 0 ? i : Spots - 1 - i), 0, RowLaneZ));
+        return points;
+    }
+
+    /// <summary>One point behind each spot from spot 0 to spot 6, then away to the east.</summary>
+    public static List<Vector3> DeparturePath()
+    {
+        var points = new List<Vector3>();
+        for (int t = 0; t < Spots; t++) points.Add(new Vector3(SpotX(t), 0, DepartZ));
+        points.Add(new Vector3(CorridorX, 0, DepartZ));
+        points.Add(new Vector3(CorridorX + 9f, 0, DepartZ));
+        return points;
+    }
+
+    // ---- walkway: every leave target and every boarding point on one rectangle ----
+    public const float WalkMinX = -5.6f, WalkMaxX = 5.6f, WalkMinZ = 14.3f, WalkMaxZ = 18.6f;
+
+    // ---- ground ----
+    public static readonly Vector3 FloorCenter = new(0, -0.05f, 6f);
+    public static readonly Vector2 FloorSize = new(60f, 80f);
+
+    // ---- camera: a high three-quarter view from the south, framing a portrait phone screen ----
+    public const int ScreenWidth = 540, ScreenHeight = 960;
+    public static readonly Vector3 CameraPosition = new(0f, 37f, -24f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0f, 5f);
+    public const float CameraFieldOfView = 40f;
+
+    /// <summary>The yard area the level files must keep to.</summary>
+    public static CellRect Yard => YardGrid.Area;
+}
