@@ -1,0 +1,80 @@
+using Engine.Physics;
+using Orvik;
+using Orvik.Content;
+
+namespace Game.Tests.Content;
+
+/// <summary>The shipped levels: each one clears, its boxes are sound, and the mechanics arrive when the guide says.</summary>
+public sealed class LevelContentCheckTests
+{
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (int n = 1; n <= ContentPaths.LevelCount; n++) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_empties_completely_and_its_boxes_are_sound(int number)
+    {
+        using var world = new ContentWorld();
+        var level = world.Place(number);
+        foreach (var car in ContentWorld.Boxes(level))
+        {
+            Assert.Contains(car.mannum, new[] { 4, 6, 8 });
+            Assert.Equal(car.mannum, car.Seats.childCount);
+            Assert.Equal(LayerMask.NameToLayer(Car.BoxLayer), car.gameObject.layer);
+            Assert.NotNull(car.GetComponent<BoxCollider>());
+        }
+        Assert.Null(YardClearance.Problem(level, "Lv" + number));
+    }
+
+    [Fact]
+    public void Level_one_has_the_four_free_boxes_the_guide_names()
+    {
+        using var world = new ContentWorld();
+        var boxes = ContentWorld.Boxes(world.Place(1));
+        Assert.Equal(new[] { 4, 4, 6, 8 }, boxes.Select(b => b.mannum));
+        foreach (var box in boxes)
+        {
+            box.CheckLevel();
+            Assert.Equal(0, box.carlevel);
+            Assert.False(box.isunknow || box.isfreeze);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Question_boxes_arrive_at_level_15_and_frozen_boxes_at_level_25(int number)
+    {
+        using var world = new ContentWorld();
+        var boxes = ContentWorld.Boxes(world.Place(number));
+        bool question = boxes.Any(b => b.isunknow), frozen = boxes.Any(b => b.isfreeze && b.freezenum > 0);
+        if (number <= 15) Assert.Equal(number == 15, question);
+        if (number <= 25) Assert.Equal(number == 25, frozen);
+    }
+
+    /// <summary>The check itself must refuse the layouts that can never be emptied.</summary>
+    [Theory]
+    [InlineData("two boxes facing each other in one lane", """
+        { "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4 }, { "x": 0.5, "z": 3, "dir": "S", "seats": 4 } ] }
+        """)]
+    [InlineData("a ring of four boxes each blocking the next", """
+        { "boxes": [ { "x": 1, "z": 2.5, "dir": "E", "seats": 4 }, { "x": 2.5, "z": 2, "dir": "S", "seats": 4 },
+                     { "x": 2, "z": 0.5, "dir": "W", "seats": 4 }, { "x": 0.5, "z": 1, "dir": "N", "seats": 4 } ] }
+        """)]
+    [InlineData("a frozen box waiting for the only box behind it", """
+        { "boxes": [ { "x": 0.5, "z": 2, "dir": "N", "seats": 4, "frozen": 1 }, { "x": 0.5, "z": 0, "dir": "N", "seats": 4 } ] }
+        """)]
+    [InlineData("a question box that nothing blocks", """
+        { "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "question": true } ] }
+        """)]
+    public void The_check_refuses_a_level_that_cannot_be_emptied(string why, string text)
+    {
+        using var folder = new LevelFolder();
+        folder.Write(1, text);
+        using var world = new ContentWorld(folder.Path);
+        Assert.True(YardClearance.Problem(world.Place(1), "Lv1") is not null, why);
+    }
+}
