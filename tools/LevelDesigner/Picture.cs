@@ -2,14 +2,13 @@ using Orvik.Content.Levels;
 
 namespace Orvik.LevelDesigner;
 
-/// <summary>A level as text, north up: each box drawn with its child index and an arrow at its front.</summary>
+/// <summary>A level as text, north up: each cell shows its box's child index, the front cell an arrow; ? marks question boxes, * frozen ones.</summary>
 public static class Picture
 {
     public static string Draw(IReadOnlyList<LevelBox> boxes)
     {
         var area = YardGrid.Area;
         var grid = new string[area.Width, area.Depth];
-        var depths = new GridYard(boxes).StartDepths();
         for (int i = 0; i < boxes.Count; i++)
         {
             var b = boxes[i];
@@ -24,7 +23,7 @@ public static class Picture
                         BoxFacing.E => x == f.MaxX - 1, _ => x == f.MinX,
                     };
                     string mark = b.Question ? "?" : b.Frozen > 0 ? "*" : " ";
-                    grid[x - area.MinX, z - area.MinZ] = front ? $"{arrow}{i,2}" : $"{mark}{depths[i],1} ";
+                    grid[x - area.MinX, z - area.MinZ] = front ? $"{arrow}{i,2}" : $"{mark}{i,2}";
                 }
         }
         var w = new System.Text.StringBuilder();

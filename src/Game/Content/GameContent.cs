@@ -9,6 +9,9 @@ public static class GameContent
 {
     public static void Install(World world)
     {
+        // Platform layer: its configuration, toast panel and advert mask templates.
+        PlatformContent.Register(world);
+
         // Level content: palette, box/passenger/train/floor/effect templates, "Level/Lv1".."Level/Lv30".
         LevelContent.Install(world);
 

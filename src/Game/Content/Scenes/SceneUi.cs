@@ -51,8 +51,8 @@ public static class SceneUi
         bandRect.anchorMin = new Vector2(0, 1);
         bandRect.anchorMax = new Vector2(1, 1);
         bandRect.pivot = new Vector2(0.5f, 1);
-        bandRect.anchoredPosition = new Vector2(0, -120);
-        bandRect.sizeDelta = new Vector2(0, 90);
+        bandRect.anchoredPosition = new Vector2(0, -24);
+        bandRect.sizeDelta = new Vector2(0, 80);
         var bandImage = band.AddComponent<Image>();
         bandImage.color = new Color(0.05f, 0.07f, 0.12f, 0.6f);
         bandImage.raycastTarget = false;

@@ -11,11 +11,11 @@ namespace Orvik.Content.Templates;
 /// Box               Car, BoxCollider, layer L10
 /// ├─ 0 Model
 /// │   ├─ 0 Body            open tray, shown once the box has left (starts hidden) → skin variants
-/// │   ├─ 1 Lid             closed box → 0 handle (hidden while frozen), 1 skin variants, 2 light bulbs
-/// │   ├─ 2 Arrow           which way the box drives
-/// │   ├─ 3 Wheels
+/// │   ├─ 1 Lid             closed box → 0 handle (hidden while frozen), 1 skin variants, 2 light bulbs, 3 arrow
+/// │   ├─ 2 Wheels
+/// │   ├─ 3 Bumper          the front, also while open
 /// │   ├─ 4 Seats           one marker per passenger, rows of two
-/// │   └─ 5 Question        grey shell → 0 "?" label, 1 wheels, 2 skin variants
+/// │   └─ 5 Question        grey shell → 0 "?" label, 1 wheels and arrow, 2 skin variants
 /// ├─ 1 RayL, 2 RayR        clash ray origins on the front face
 /// ├─ 3 Passengers          seated passengers while it drives
 /// ├─ 4, 5                  spare
@@ -44,7 +44,6 @@ public static class BoxTemplate
         {
             var variant = Parts.Shape("Skin" + s, body, Mesh.RoundedBox(new Vector3(w, TrayHeight, len), s == 0 ? 0.12f : 0.04f), palette.Boxes[0],
                 new Vector3(0, TrayHeight / 2, 0));
-            Parts.Shape("Rim", variant.transform, Mesh.RoundedBox(new Vector3(w + 0.04f, 0.06f, len + 0.04f), 0.03f), palette.White, new Vector3(0, TrayHeight / 2, 0));
             if (s == 1) AddBand(variant.transform, palette, w, TrayHeight, len);
         }
         body.gameObject.SetActive(false);
@@ -62,13 +61,12 @@ public static class BoxTemplate
         foreach (var seat in SeatPositions(seats, len))
             Parts.Shape("Bulb", bulbs, Mesh.Sphere, palette.Bulb, new Vector3(seat.X, h + 0.01f, seat.Z), new Vector3(0.2f, 0.09f, 0.2f));
 
-        // 2: arrow on the front of the lid.
-        var arrow = Parts.Empty("Arrow", model, new Vector3(0, h + 0.03f, len / 2 - 0.22f)).transform;
-        var head = Parts.Shape("Head", arrow, Mesh.Cone, palette.White, Vector3.Zero, new Vector3(0.42f, 0.26f, 0.05f));
-        head.transform.localRotation = MathEx.Euler(90, 0, 0);
+        // The arrow on the lid shows which way the box drives; it goes with the lid when the box opens.
+        AddArrow(lid, palette, h, len);
 
-        // 3: wheels.
+        // 2: wheels; 3: the front bumper, which still shows the front once the box is open.
         AddWheels(Parts.Empty("Wheels", model).transform, palette, w, len);
+        Parts.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
 
         // 4: one seat marker per passenger, at the tray floor.
         var seatHolder = Parts.Empty("Seats", model).transform;
@@ -79,7 +77,9 @@ public static class BoxTemplate
         var question = Parts.Empty("Question", model).transform;
         var mark = Parts.Label("Mark", question, new Vector3(0, h + 0.5f, 0), "?", 1.1f, Color.White);
         mark.outlineWidth = 0.15f;
-        AddWheels(Parts.Empty("Wheels", question).transform, palette, w, len);
+        var trim = Parts.Empty("Trim", question).transform;
+        AddWheels(trim, palette, w, len);
+        AddArrow(trim, palette, h, len);
         var shells = Parts.Empty("Skins", question).transform;
         for (int s = 0; s < SkinCount; s++)
         {
@@ -123,6 +123,12 @@ public static class BoxTemplate
 
     static void AddBand(Transform variant, GamePalette palette, float w, float h, float len) =>
         Parts.Shape("Band", variant, Mesh.Cube, palette.Stripe, Vector3.Zero, new Vector3(w + 0.02f, h * 0.22f, 0.16f));
+
+    static void AddArrow(Transform parent, GamePalette palette, float h, float len)
+    {
+        var head = Parts.Shape("Arrow", parent, Mesh.Cone, palette.White, new Vector3(0, h + 0.03f, len / 2 - 0.22f), new Vector3(0.42f, 0.26f, 0.05f));
+        head.transform.localRotation = MathEx.Euler(90, 0, 0);
+    }
 
     static void AddWheels(Transform holder, GamePalette palette, float w, float len)
     {
