@@ -61,8 +61,6 @@ public sealed class SimplePlayerLevelTests(ITestOutputHelper output)
         var world = host.World;
         world.RethrowCallbackExceptions = true;
         GameContent.Install(world);
-        // The toasts' panel belongs to the platform content, which the game's install does not list yet.
-        if (!world.Resources.Contains(TipPanelTemplate.Path)) PlatformContent.Register(world);
         world.Settings.SetInt("Level", level);
         host.LoadScene(ContentPaths.StartScene);
         world.Time.timeScale = TimeScale;
