@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using UtilsModule.Util;
 
 namespace Orvik;
 
@@ -54,7 +55,7 @@ public sealed partial class TrainCointainer : Behaviour
     /// <summary>A tap on the station offers to unlock a slot; unlike a box tap it ignores the tap lock.</summary>
     protected override void OnMouseDown()
     {
-        if (TapServices.PointerIsOverUI()) return;
+        if (RaycastUtil.PointerIsOverUI(World.Current.Input.mousePosition)) return;
         uiManager.OpenUnlockboxPanel();
     }
 
