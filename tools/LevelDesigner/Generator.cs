@@ -46,12 +46,13 @@ public static class Generator
         foreach (int i in hidden) marks[i] = marks[i] with { Question = true };
         if (marks.Count(m => m.Question) < spec.Question) return null;
 
-        return Centre(ChildOrder(marks, depths, rng), area);
+        return Centre(ChildOrder(marks, depths, rng));
     }
 
-    /// <summary>Moves the boxes by whole cells so they sit in the middle of the area.</summary>
-    static List<LevelBox> Centre(List<LevelBox> boxes, CellRect area)
+    /// <summary>Moves the boxes by whole cells so they sit in the middle of the scene's yard.</summary>
+    public static List<LevelBox> Centre(IReadOnlyList<LevelBox> boxes)
     {
+        var area = YardGrid.Area;
         var b = YardGrid.Bounds(boxes);
         int dx = (int)Math.Floor((area.MinX + area.MaxX - b.MinX - b.MaxX) / 2.0);
         int dz = (int)Math.Floor((area.MinZ + area.MaxZ - b.MinZ - b.MaxZ) / 2.0);

@@ -7,6 +7,7 @@ using Orvik.LevelDesigner;
 //   gen FILE key=value...       write the best of several generated yards (settings: see Gen below)
 //   plan FILE [folder]          run gen for every line of a plan (file name, then its settings)
 //   show FILE                   draw a level as text, north up
+//   centre FILE...              move each level's boxes by whole cells to the middle of the yard
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length < 1) { Console.WriteLine("usage: check [folder] [deals] | gen FILE key=value... | plan FILE [folder] | show FILE"); return 2; }
@@ -36,6 +37,16 @@ switch (args[0])
             if (t.Length > 0 && Gen(Path.Combine(folder, t[0]), t.Skip(1)) != 0) failed++;
         }
         return failed == 0 ? 0 : 1;
+    }
+    case "centre":
+    {
+        foreach (var file in args.Skip(1))
+        {
+            var layout = LevelFile.Load(file, Path.GetFileNameWithoutExtension(file));
+            var note = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.TryGetProperty("note", out var n) ? n.GetString() : null;
+            File.WriteAllText(file, LevelFile.Write(Generator.Centre(layout.Boxes), note));
+        }
+        return 0;
     }
     case "show":
     {
