@@ -10,10 +10,12 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => owner is not null;
 
-    internal virtual void Attach(GameObject go)
+    internal virtual void Attach(GameObject go) => owner = go;
+
+    public override string name
     {
-        owner = go;
-        name = go.name;
+        get => owner?.name ?? base.name;
+        set { if (owner is not null) owner.name = value; else base.name = value; }
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

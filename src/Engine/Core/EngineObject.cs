@@ -9,7 +9,14 @@ public abstract class EngineObject
 {
     static int nextId;
 
-    public string name = "";
+    [SerializeField] string objectName = "";
+
+    /// <summary>A component's name is its object's name.</summary>
+    public virtual string name
+    {
+        get => objectName;
+        set => objectName = value;
+    }
     public int InstanceId { get; } = Interlocked.Increment(ref nextId);
 
     /// <summary>Set at the moment of <see cref="Destroy(EngineObject)"/>; removal happens at end of frame.</summary>

@@ -91,3 +91,19 @@ public class TransformTests
         Assert.Equal(new Vector3(0, 0.4f, 3), box.TransformPoint(new Vector3(0, 0.4f, 1)), Near);
     }
 }
+
+public class NamingTests
+{
+    [Fact]
+    public void A_component_is_named_after_its_object_even_after_a_rename()
+    {
+        using var host = TestScenes.Host(() => { });
+        var box = new GameObject("Box4");
+        var probe = box.AddComponent<Probe>();
+        box.name = "Box 7";
+        Assert.Equal("Box 7", probe.name);
+        Assert.Equal("Box 7 (Probe)", probe.ToString());
+        probe.name = "Box 8";
+        Assert.Equal("Box 8", box.name);
+    }
+}

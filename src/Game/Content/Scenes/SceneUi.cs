@@ -38,8 +38,8 @@ public static class SceneUi
 
     /// <summary>
     /// "m_LevelOneGuide/m_Black" (a band across the top that holds the prompt "m_levelOneText") and
-    /// "m_LevelOneGuide/m_finger". The panel stays active at load: it hides itself on levels without a
-    /// prompt, and so the level-25 prompt can show too.
+    /// "m_LevelOneGuide/m_finger". The panel starts hidden; the level UI shows it on the levels that
+    /// have a prompt.
     /// </summary>
     static GuidePanel BuildGuide(Transform canvas)
     {
@@ -75,7 +75,9 @@ public static class SceneUi
         fingerImage.cornerRadius = 28;
         fingerImage.raycastTarget = false;
 
-        return panel.AddComponent<GuidePanel>();
+        var guide = panel.AddComponent<GuidePanel>();
+        panel.SetActive(false);
+        return guide;
     }
 
     static GameObject Stretch(string name, Transform parent)
