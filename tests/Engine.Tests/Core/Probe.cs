@@ -3,7 +3,10 @@ namespace Engine.Tests.Core;
 /// <summary>Records its callbacks into a shared journal as "name:Callback".</summary>
 public class Probe : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    [ThreadStatic] static List<string>? journal;
+
+    /// <summary>Per thread, so tests running side by side keep separate journals.</summary>
+    public static List<string> Journal => journal ??= new();
     public Action<Probe>? onAwake;
 
     string Tag(string cb) => $"{gameObject.name}:{cb}";
