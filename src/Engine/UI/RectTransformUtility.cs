@@ -6,6 +6,8 @@ namespace Engine.UI;
 /// Conversions between screen pixels (origin bottom-left, y up) and UI rectangles. Without a camera the
 /// overlay rule holds: UI world space is screen space, so a screen point lies on every rect's plane
 /// straight "below" it. With a camera, the camera's ray through the screen point meets the rect's plane.
+/// Rects on a screen-space overlay canvas always follow the overlay rule: a camera passed for them is
+/// ignored, since their world space is screen pixels whatever the camera sees.
 /// </summary>
 public static class RectTransformUtility
 {
@@ -23,6 +25,7 @@ public static class RectTransformUtility
     public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
     {
         worldPoint = Vector3.Zero;
+        if (OnOverlayCanvas(rect)) cam = null;
         Vector3 origin, direction;
         if (cam is null)
         {
@@ -42,6 +45,14 @@ public static class RectTransformUtility
         if (cam is not null && t < 0) return false;
         worldPoint = origin + direction * t;
         return true;
+    }
+
+    static bool OnOverlayCanvas(RectTransform rect)
+    {
+        Canvas? top = null;
+        for (Transform? t = rect; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) top = c;
+        return top is not null && top.renderMode == Canvas.RenderMode.ScreenSpaceOverlay;
     }
 
     /// <summary>A world point on screen, in pixels. Without a camera the world's x and y are the screen point.</summary>

@@ -26,6 +26,21 @@ public class ConversionAndDrawTests
     }
 
     [Fact]
+    public void A_camera_passed_for_a_rect_on_an_overlay_canvas_changes_nothing()
+    {
+        using var ui = new UITest();
+        var cam = new GameObject("UICamera").AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.transform.position = new Vector3(0, 0, -10);
+        var panel = UITest.Element("Guide", ui.Root, new Vector2(400, 200), new Vector2(100, 40));
+        var target = new Vector2(330, 505);
+
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, target, null, out var overlay);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, target, cam, out var withCamera));
+        Assert.Equal(overlay, withCamera, Near);
+    }
+
+    [Fact]
     public void Through_a_camera_the_ray_meets_the_rect_plane_and_a_rect_behind_is_missed()
     {
         using var ui = new UITest();

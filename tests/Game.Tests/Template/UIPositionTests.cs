@@ -75,8 +75,10 @@ public sealed class UIPositionTests : IDisposable
         sideways.transform.eulerAngles = new Vector3(0, 90, 0);
         sideways.orthographic = true;
         PosChangeUtility.FindCamera();
+        // A rect in the world, not on an overlay canvas: the camera's ray runs parallel to it.
+        var board = (RectTransform)new GameObject("Board", rect: true).transform;
 
-        Assert.Equal(Vector3.Zero, PosChangeUtility.ScreenPos2UIAnchoredPosition3D(panel, new Vector2(100, 100)));
+        Assert.Equal(Vector3.Zero, PosChangeUtility.ScreenPos2UIAnchoredPosition3D(board, new Vector2(100, 100)));
     }
 
     [Fact]
