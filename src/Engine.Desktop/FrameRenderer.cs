@@ -5,19 +5,29 @@ internal sealed class FrameRenderer : IDisposable
 {
     readonly World world;
     readonly SceneRenderer scene;
+    readonly UiRenderer ui;
 
     public FrameRenderer(World world, FontLibrary fonts)
     {
         this.world = world;
         scene = new SceneRenderer { Font = fonts.Font };
+        ui = new UiRenderer(fonts.Font, scene.Cache);
+        // Before the first scene loads, so every layout is made with the font's real metrics.
+        ui.MeasureFor(world);
     }
 
     public RenderStats LastSceneFrame => scene.LastFrame;
+    public UiRenderStats LastUiFrame => ui.LastFrame;
 
     public void Draw()
     {
         scene.Draw(world);
+        ui.Draw(world);
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+    }
 }

@@ -44,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
 
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>The GPU meshes and textures uploaded so far; the UI draws its textures from the same cache.</summary>
+    internal GpuCache Cache => cache;
+
     /// <summary>Font of world texts; raylib's built-in one until the game's font is handed over.</summary>
     public Font Font { get => font; set => font = value; }
 
