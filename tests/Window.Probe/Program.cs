@@ -1,47 +1,236 @@
 using System.Numerics;
+using Engine;
 using Engine.Desktop;
+using Engine.UI;
 using Raylib_cs;
+using Color = Engine.Color;
+using Image = Engine.UI.Image;
+using Transform = Engine.Transform;
 
-// Draws Chinese characters with the bundled font and with raylib's built-in font and reports how
-// many different glyph pictures each gives: the built-in font draws the same box for every one of
-// them, the bundled font a distinct picture per character. Run by the window tests.
-const string chinese = "初始化成功";
+// Window checks run by the window tests, each in one frame drawn through the engine's UI and the
+// desktop UI renderer, reported as key=value pairs on one line.
+//
+// No option: a UI text mixing Chinese and Latin letters, drawn once with the bundled font and once
+// with raylib's built-in one. The five Chinese characters are cut out of the frame where the
+// renderer's own measurements put them: the built-in font draws the same stand-in for each, the
+// bundled font a distinct picture per character.
+//
+// --ui [PNG]: a frame of panels at known places on a 540 × 960 screen (canvas scale 0.5): a rounded
+// image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
+// one held down, and a text. It reports the pixels that show whether each was drawn right.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
+bool uiFrame = args.Length > 0 && args[0] == "--ui";
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(320, 120, "font probe");
+Raylib.InitWindow(uiFrame ? 540 : 720, uiFrame ? 960 : 120, "window probe");
 int status = 0;
 using (var fonts = FontLibrary.Load())
 {
-    var missing = string.Concat((chinese + "Level 12").EnumerateRunes().Where(r => r.Value > ' ' && !fonts.HasGlyph(r.Value)));
-    int bundled = DistinctGlyphPictures(fonts.Font), fallback = DistinctGlyphPictures(Raylib.GetFontDefault());
-    Console.WriteLine($"missing={missing} distinct-bundled={bundled} distinct-fallback={fallback}");
-    if (missing.Length > 0) status = 3;
+    if (uiFrame) Console.WriteLine(UiFrame.Check(fonts.Font, args.Length > 1 ? args[1] : null));
+    else
+    {
+        var missing = string.Concat((MixedText.Chinese + MixedText.Latin).EnumerateRunes().Where(r => r.Value > ' ' && !fonts.HasGlyph(r.Value)));
+        var (bundled, latinInk) = MixedText.DistinctChinesePictures(fonts.Font);
+        var (fallback, _) = MixedText.DistinctChinesePictures(Raylib.GetFontDefault());
+        Console.WriteLine($"missing={missing} distinct-bundled={bundled} distinct-fallback={fallback} latin-ink-bundled={latinInk}");
+        if (missing.Length > 0) status = 3;
+    }
 }
 Raylib.CloseWindow();
 return status;
 
-static int DistinctGlyphPictures(Font font)
+/// <summary>A world with one root canvas, drawn by a <see cref="UiRenderer"/> over a plain background.</summary>
+sealed class UiStage : IDisposable
 {
-    var pictures = new HashSet<string>();
-    foreach (var ch in chinese) pictures.Add(Picture(font, ch.ToString()));
-    return pictures.Count;
+    public readonly World World = new(1);
+    public readonly UiRenderer Renderer;
+
+    public UiStage(Font font, Action<Transform> build, bool scaled)
+    {
+        Renderer = new UiRenderer(font);
+        Renderer.MeasureFor(World);
+        World.ScreenWidth = Raylib.GetRenderWidth();
+        World.ScreenHeight = Raylib.GetRenderHeight();
+        World.Scenes.Add(new SceneDefinition("Probe", () =>
+        {
+            var go = new GameObject("Canvas", rect: true);
+            if (scaled) go.AddComponent<CanvasScaler>(); // 1080 × 1920 matched on height: half a pixel per unit here
+            build(go.AddComponent<Canvas>().transform);
+        }));
+        World.MakeCurrent();
+        World.Scenes.LoadScene(0);
+    }
+
+    public static RectTransform Element(Transform parent, Vector2 size, Vector2 position)
+    {
+        var rt = (RectTransform)new GameObject("Element", rect: true, parent).transform;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>Steps once and draws the frame; the picture is read back, top row first.</summary>
+    public Frame Draw(Raylib_cs.Color background, string? savePath = null)
+    {
+        World.Step(1f / 60f);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        Renderer.Draw(World);
+        if (savePath is not null) Screenshot.Save(savePath);
+        Rlgl.DrawRenderBatchActive();
+        var frame = Frame.FromScreen();
+        Raylib.EndDrawing();
+        return frame;
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        World.Dispose();
+    }
 }
 
-// A coarse black-and-white picture of one character drawn large in one frame.
-static unsafe string Picture(Font font, string character)
+/// <summary>A read-back frame addressed like the engine's screen: pixels, origin bottom-left.</summary>
+sealed class Frame(int width, int height, Raylib_cs.Color[] pixels)
 {
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Color.White);
-    Raylib.DrawTextEx(font, character, new Vector2(10, 10), 64, 0, Color.Black);
-    Rlgl.DrawRenderBatchActive();
-    var img = Raylib.LoadImageFromScreen();
-    Raylib.EndDrawing();
-    var px = Raylib.LoadImageColors(img);
-    var bits = new System.Text.StringBuilder();
-    for (int y = 10; y < 80; y += 4)
-        for (int x = 10; x < 80; x += 4)
-            bits.Append(px[y * img.Width + x].R < 128 ? '#' : '.');
-    Raylib.UnloadImageColors(px);
-    Raylib.UnloadImage(img);
-    return bits.ToString();
+    public int Width => width;
+    public int Height => height;
+
+    public static unsafe Frame FromScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var colours = Raylib.LoadImageColors(image);
+        var copy = new Raylib_cs.Color[image.Width * image.Height];
+        for (int i = 0; i < copy.Length; i++) copy[i] = colours[i];
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+        return new Frame(image.Width, image.Height, copy);
+    }
+
+    public Raylib_cs.Color At(int x, int y) => pixels[(height - 1 - y) * width + x];
+
+    public string Hex(int x, int y)
+    {
+        var c = At(x, y);
+        return $"{c.R:X2}{c.G:X2}{c.B:X2}";
+    }
+}
+
+static class MixedText
+{
+    public const string Chinese = "初始化成功", Latin = " Level 12";
+    // A whole multiple of the built-in font's 10 px, so its stand-ins land on whole pixels alike.
+    const float Size = 60;
+
+    /// <summary>How many different pictures the Chinese characters of one mixed line give, and how many pixels the Latin part inks.</summary>
+    public static (int distinct, int latinInk) DistinctChinesePictures(Font font)
+    {
+        Text label = null!;
+        using var stage = new UiStage(font, canvas =>
+        {
+            var rt = UiStage.Element(canvas, Vector2.Zero, Vector2.Zero);
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            label = rt.gameObject.AddComponent<Text>();
+            label.text = Chinese + Latin;
+            label.fontSize = Size;
+            label.color = Color.Black;
+            label.wordWrap = false;
+        }, scaled: false);
+        var frame = stage.Draw(Raylib_cs.Color.White);
+
+        // Cell edges from the renderer's own measurements of each prefix (one UI unit is a pixel here).
+        var edges = new List<float> { 0 };
+        for (int i = 1; i <= Chinese.Length; i++) edges.Add(Width(stage, label, Chinese[..i]));
+        float whole = Width(stage, label, Chinese + Latin);
+        var pictures = new HashSet<string>();
+        for (int i = 0; i < Chinese.Length; i++) pictures.Add(Picture(frame, (int)edges[i], (int)edges[i + 1]));
+        int latinInk = 0;
+        for (int x = (int)edges[^1]; x < (int)whole && x < frame.Width; x++)
+            for (int y = frame.Height - (int)(Size * 1.2f); y < frame.Height; y++)
+                if (frame.At(x, y).R < 128) latinInk++;
+        return (pictures.Count, latinInk);
+    }
+
+    static float Width(UiStage stage, Text label, string text)
+    {
+        label.text = text;
+        return label.preferredSize.X;
+    }
+
+    /// <summary>A coarse black-and-white picture of the cell between two x positions, along the top line.</summary>
+    static string Picture(Frame frame, int left, int right)
+    {
+        var bits = new System.Text.StringBuilder();
+        for (int y = frame.Height - 1; y > frame.Height - Size * 1.2f; y -= 4)
+            for (int x = left; x < right; x += 4)
+                bits.Append(frame.At(x, y).R < 128 ? '#' : '.');
+        return bits.ToString();
+    }
+}
+
+static class UiFrame
+{
+    public static string Check(Font font, string? savePath)
+    {
+        Image pressed = null!;
+        Text label = null!;
+        using var stage = new UiStage(font, canvas =>
+        {
+            // Rounded square: centre (120, 780) px, 50 px half side, 20 px corner radius.
+            var round = UiStage.Element(canvas, new Vector2(200, 200), new Vector2(-300, 600)).gameObject.AddComponent<Image>();
+            round.color = Color.Red;
+            round.cornerRadius = 40;
+
+            // Masked view: (370, 780) px, 100 × 50 px half size; its child is three times as tall.
+            var view = UiStage.Element(canvas, new Vector2(400, 200), new Vector2(200, 600));
+            view.gameObject.AddComponent<RectMask2D>();
+            UiStage.Element(view, new Vector2(300, 600), Vector2.Zero).gameObject.AddComponent<Image>().color = Color.Green;
+
+            // Half-transparent group: white over black at (120, 580) px.
+            var group = UiStage.Element(canvas, new Vector2(200, 200), new Vector2(-300, 200));
+            group.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            UiStage.Element(group, new Vector2(200, 200), Vector2.Zero).gameObject.AddComponent<Image>();
+
+            // Two white buttons, 100 × 50 px, centred at (320, 580) and (470, 580) px; the second is held.
+            for (int i = 0; i < 2; i++)
+            {
+                var b = UiStage.Element(canvas, new Vector2(200, 100), new Vector2(100 + 300 * i, 200));
+                var image = b.gameObject.AddComponent<Image>();
+                b.gameObject.AddComponent<Button>();
+                if (i == 1) pressed = image;
+            }
+
+            // A text at its natural width, from (70, 330) px down.
+            var t = UiStage.Element(canvas, new Vector2(800, 120), new Vector2(0, -300));
+            t.pivot = new Vector2(0, 1);
+            t.anchoredPosition = new Vector2(-400, -300);
+            label = t.gameObject.AddComponent<Text>();
+            label.text = "Level 12 初始化";
+            label.fontSize = 80;
+            label.wordWrap = false;
+        }, scaled: true);
+        stage.World.Input.SetPointer(pressed.rectTransform.screenRect.center, true);
+        var f = stage.Draw(Raylib_cs.Color.Black, savePath);
+
+        int inkLeft = int.MaxValue, inkRight = -1;
+        for (int y = 270; y <= 330; y++)
+            for (int x = 0; x < f.Width; x++)
+                if (f.At(x, y).R > 128) { inkLeft = Math.Min(inkLeft, x); inkRight = Math.Max(inkRight, x); }
+        // Through the engine's own measuring, which the renderer took over.
+        float measured = label.preferredSize.X * 0.5f;
+        return string.Join(' ',
+            $"round-centre={f.Hex(120, 780)} round-edge={f.Hex(71, 780)} round-corner={f.Hex(73, 827)}",
+            $"mask-inside={f.Hex(370, 780)} mask-above={f.Hex(370, 840)} mask-below={f.Hex(370, 720)}",
+            $"group={f.Hex(120, 580)}",
+            $"button={f.Hex(320, 580)} button-top={TopEdge(f, 320)} held={f.Hex(470, 580)} held-top={TopEdge(f, 470)}",
+            $"text-start={inkLeft - 70} text-inked={inkRight - inkLeft + 1} text-measured={measured:F0}");
+    }
+
+    /// <summary>The highest lit row in a column, scanning down from well above the buttons.</summary>
+    static int TopEdge(Frame f, int x)
+    {
+        for (int y = 680; y > 480; y--)
+            if (f.At(x, y).R > 128) return y;
+        return -1;
+    }
 }
