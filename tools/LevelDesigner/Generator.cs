@@ -4,7 +4,7 @@ namespace Orvik.LevelDesigner;
 
 /// <summary>What a generated level should look like.</summary>
 /// <param name="Block">Candidates tried per box; the one standing in most lanes of the boxes already placed wins, so higher means deeper yards.</param>
-public sealed record GenSpec(int Boxes, int Width, int Depth, int[] SeatWeights, int Question, int Frozen, int MaxFrozen, int MaxDepth, int Block = 1);
+public sealed record YardRecipe(int Boxes, int Width, int Depth, int[] SeatWeights, int Question, int Frozen, int MaxFrozen, int MaxDepth, int Block = 1);
 
 /// <summary>
 /// Builds yards that always clear: boxes are added one at a time, each with its lane to the yard's edge
@@ -13,38 +13,38 @@ public sealed record GenSpec(int Boxes, int Width, int Depth, int[] SeatWeights,
 /// </summary>
 public static class Generator
 {
-    public static List<LevelBox>? Make(GenSpec spec, Random rng)
+    public static List<LevelBox>? Make(YardRecipe recipe, Random rng)
     {
-        var area = new CellRect(-spec.Width / 2, -spec.Depth / 2, spec.Width, spec.Depth);
+        var area = new CellRect(-recipe.Width / 2, -recipe.Depth / 2, recipe.Width, recipe.Depth);
         var placed = new List<LevelBox>();
-        int total = spec.SeatWeights.Sum();
-        while (placed.Count < spec.Boxes)
+        int total = recipe.SeatWeights.Sum();
+        while (placed.Count < recipe.Boxes)
         {
-            int r = rng.Next(total), first = r < spec.SeatWeights[0] ? 4 : r < spec.SeatWeights[0] + spec.SeatWeights[1] ? 6 : 8;
+            int r = rng.Next(total), first = r < recipe.SeatWeights[0] ? 4 : r < recipe.SeatWeights[0] + recipe.SeatWeights[1] ? 6 : 8;
             LevelBox? pick = null;
             foreach (int seats in new[] { first, 4, 6, 8 }.Distinct())
             {
-                pick = Best(spec, area, placed, seats, rng);
+                pick = Best(recipe, area, placed, seats, rng);
                 if (pick is not null) break;
             }
             if (pick is null) break;
             placed.Add(pick);
         }
-        if (placed.Count < spec.Boxes) return null;
+        if (placed.Count < recipe.Boxes) return null;
         placed.Reverse(); // removal order
         var yard = new GridYard(placed);
         var depths = yard.StartDepths();
-        if (depths.Max() > spec.MaxDepth) return null;
+        if (depths.Max() > recipe.MaxDepth) return null;
 
         // Frozen boxes wait for departures; a counter no larger than the boxes removed before it in the
         // removal order is always reachable.
         var marks = placed.ToArray();
         var candidates = Enumerable.Range(0, marks.Length).Where(i => i >= 2).OrderBy(_ => rng.Next()).ToList();
-        foreach (int i in candidates.Take(spec.Frozen))
-            marks[i] = marks[i] with { Frozen = Math.Min(spec.MaxFrozen, 1 + rng.Next(Math.Min(spec.MaxFrozen, i))) };
-        var hidden = Enumerable.Range(0, marks.Length).Where(i => depths[i] >= 1 && marks[i].Frozen == 0).OrderBy(_ => rng.Next()).Take(spec.Question);
+        foreach (int i in candidates.Take(recipe.Frozen))
+            marks[i] = marks[i] with { Frozen = Math.Min(recipe.MaxFrozen, 1 + rng.Next(Math.Min(recipe.MaxFrozen, i))) };
+        var hidden = Enumerable.Range(0, marks.Length).Where(i => depths[i] >= 1 && marks[i].Frozen == 0).OrderBy(_ => rng.Next()).Take(recipe.Question);
         foreach (int i in hidden) marks[i] = marks[i] with { Question = true };
-        if (marks.Count(m => m.Question) < spec.Question) return null;
+        if (marks.Count(m => m.Question) < recipe.Question) return null;
 
         return Centre(ChildOrder(marks, depths, rng));
     }
@@ -64,7 +64,7 @@ public static class Generator
     /// most boxes already placed (a tidy, packed yard) and stands in most of their lanes (depth), with a
     /// little noise so each run differs.
     /// </summary>
-    static LevelBox? Best(GenSpec spec, CellRect area, List<LevelBox> placed, int seats, Random rng)
+    static LevelBox? Best(YardRecipe recipe, CellRect area, List<LevelBox> placed, int seats, Random rng)
     {
         LevelBox? pick = null;
         double pickScore = double.MinValue;
@@ -80,7 +80,7 @@ public static class Generator
                     if (placed.Any(p => p.Footprint.Overlaps(f)) || !LaneClear(box, placed, area)) continue;
                     int touching = placed.Count(p => Touches(p.Footprint, f));
                     int blocking = placed.Count(p => InLane(f, p, area));
-                    double score = touching * 1.0 + blocking * spec.Block * 0.5 + rng.NextDouble() * 2.0
+                    double score = touching * 1.0 + blocking * recipe.Block * 0.5 + rng.NextDouble() * 2.0
                                    - 0.5 * DistanceFromCentre(f);
                     if (score > pickScore) { pick = box; pickScore = score; }
                 }

@@ -67,7 +67,7 @@ static int Gen(string outFile, IEnumerable<string> settings)
 {
     var kv = settings.Select(a => a.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
     int I(string k, int d) => kv.TryGetValue(k, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : d;
-    var spec = new GenSpec(I("boxes", 8), I("w", 6), I("d", 6), [I("w4", 4), I("w6", 3), I("w8", 2)],
+    var recipe = new YardRecipe(I("boxes", 8), I("w", 6), I("d", 6), [I("w4", 4), I("w6", 3), I("w8", 2)],
         I("question", 0), I("frozen", 0), I("maxfrozen", 4), I("maxdepth", 4), I("block", 1));
     int tries = I("tries", 40), deals = I("deals", 60), minHard = I("minhard", 0), seed = I("seed", 1);
     double minSolve = I("minsolve", 95) / 100.0;
@@ -77,7 +77,7 @@ static int Gen(string outFile, IEnumerable<string> settings)
     int made = 0, tooEasy = 0, unsolved = 0;
     for (int t = 0; t < tries; t++)
     {
-        var boxes = Generator.Make(spec, rng);
+        var boxes = Generator.Make(recipe, rng);
         if (boxes is null) continue;
         made++;
         var m = Measure.Of(boxes, deals, seed);
