@@ -4,21 +4,24 @@ using Engine.UI;
 
 namespace Engine.Tweening;
 
-/// <summary>A float read and written through the caller's accessors.</summary>
-internal sealed class FloatTween : TweenCore
+/// <summary>A value read and written through the caller's accessors.</summary>
+internal abstract class AccessorTween<T> : TweenCore where T : struct
 {
-    internal Func<float> getter = null!;
-    internal Action<float> setter = null!;
-    internal float start, end;
+    internal Func<T> getter = null!;
+    internal Action<T> setter = null!;
+    internal T start, end;
+
+    protected abstract T Lerp(T a, T b, float t);
+    protected abstract T Add(T a, T b);
 
     protected override void Begin()
     {
         if (isFrom) return;
         start = getter();
-        if (relative) end += start;
+        if (relative) end = Add(end, start);
     }
 
-    protected override void Apply(float eased) => setter(start + (end - start) * eased);
+    protected override void Apply(float eased) => setter(Lerp(start, end, eased));
     protected override void ApplyEnd(bool atStart) => setter(atStart ? start : end);
 
     internal override void MakeFrom()
@@ -31,31 +34,17 @@ internal sealed class FloatTween : TweenCore
     protected override void Release() { getter = null!; setter = null!; }
 }
 
-/// <summary>A 2D value read and written through the caller's accessors (scroll positions).</summary>
-internal sealed class Vector2Tween : TweenCore
+internal sealed class FloatTween : AccessorTween<float>
 {
-    internal Func<Vector2> getter = null!;
-    internal Action<Vector2> setter = null!;
-    internal Vector2 start, end;
+    protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
+    protected override float Add(float a, float b) => a + b;
+}
 
-    protected override void Begin()
-    {
-        if (isFrom) return;
-        start = getter();
-        if (relative) end += start;
-    }
-
-    protected override void Apply(float eased) => setter(start + (end - start) * eased);
-    protected override void ApplyEnd(bool atStart) => setter(atStart ? start : end);
-
-    internal override void MakeFrom()
-    {
-        start = end;
-        end = getter();
-        setter(start);
-    }
-
-    protected override void Release() { getter = null!; setter = null!; }
+/// <summary>Scroll positions and other 2D values.</summary>
+internal sealed class Vector2Tween : AccessorTween<Vector2>
+{
+    protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
+    protected override Vector2 Add(Vector2 a, Vector2 b) => a + b;
 }
 
 /// <summary>Whole numbers counted into a text; the text is written only when the number changes.</summary>
