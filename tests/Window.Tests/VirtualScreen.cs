@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Window.Tests;
 
 /// <summary>
-/// An X display for child processes: the current one when it works, otherwise a private Xvfb
-/// that reports its own display number (so parallel runs never share one).
+/// An X display for child processes: a private Xvfb that reports its own display number (so parallel
+/// runs never share one), or the current display where Xvfb is not installed.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class VirtualScreen : IDisposable
     public VirtualScreen()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing) && Environment.GetEnvironmentVariable("WINDOW_TESTS_OWN_XVFB") is null)
+        if (!string.IsNullOrEmpty(existing) && !XvfbInstalled())
         {
             Display = existing;
             return;
@@ -34,6 +34,9 @@ public sealed class VirtualScreen : IDisposable
             throw new InvalidOperationException("Xvfb did not report a display number (is the xvfb package installed?)");
         Display = ":" + number;
     }
+
+    static bool XvfbInstalled() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "Xvfb")));
 
     public void Dispose()
     {
