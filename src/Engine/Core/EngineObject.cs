@@ -60,7 +60,9 @@ public abstract class EngineObject
     /// <summary>True while the object exists (set and not destroyed).</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;
+    /// <summary>Identity, so lists and tables never confuse two destroyed objects; <c>==</c> is what treats
+    /// a destroyed object as none.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsDestroyed);
     public override int GetHashCode() => InstanceId;
     public override string ToString() => $"{name} ({GetType().Name})";
 }

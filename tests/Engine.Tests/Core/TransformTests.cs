@@ -107,3 +107,21 @@ public class NamingTests
         Assert.Equal("Box 8", box.name);
     }
 }
+
+public class DestroyedIdentityTests
+{
+    [Fact]
+    public void Two_objects_destroyed_in_one_frame_are_still_told_apart_by_lists()
+    {
+        using var host = TestScenes.Host(() => { });
+        var parent = new GameObject("P").transform;
+        var a = new GameObject("A").transform; a.SetParent(parent);
+        var b = new GameObject("B").transform; b.SetParent(parent);
+        EngineObject.Destroy(a.gameObject);
+        EngineObject.Destroy(b.gameObject);
+        Assert.True(a == b);                 // both are none now
+        Assert.Equal(1, parent.children.IndexOf(b));
+        host.Step();
+        Assert.Equal(0, parent.childCount);
+    }
+}
