@@ -7,7 +7,7 @@ namespace Engine;
 /// current world through static shortcuts; each thread has its own current world, so tests can
 /// run worlds side by side.
 /// </summary>
-public sealed partial class World : IDisposable
+public sealed class World : IDisposable
 {
     [ThreadStatic] static World? current;
 
@@ -29,6 +29,9 @@ public sealed partial class World : IDisposable
     public Sdk.PublisherSdk Publisher { get; }
     public Sdk.AdMediationSdk AdMediation { get; }
     public Rendering.RenderRegistry Rendering { get; } = new();
+    public Navigation.NavigationWorld Navigation { get; } = new();
+    /// <summary>Live cameras in the order they came alive; the first main one is <see cref="Camera.main"/>.</summary>
+    internal CameraRegistry Cameras { get; } = new();
 
     public int ScreenWidth = 540;
     public int ScreenHeight = 960;

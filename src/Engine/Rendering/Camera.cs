@@ -173,8 +173,3 @@ internal sealed class CameraRegistry
         }
     }
 }
-
-public sealed partial class World
-{
-    internal CameraRegistry Cameras { get; } = new();
-}

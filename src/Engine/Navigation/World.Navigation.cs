@@ -1,6 +1,0 @@
-namespace Engine;
-
-public sealed partial class World
-{
-    public Navigation.NavigationWorld Navigation { get; } = new();
-}
