@@ -51,7 +51,7 @@ public sealed class PuzzleScene : IDisposable
     void Build(Action<Transform>? yard, int openSlots, int openSpots, bool withStarter)
     {
         Save = new GameObject("ItemManager").AddComponent<ItemManager>();
-        Palette = BuildPalette();
+        Palette = TestPalette.Build(World);
         UnlockFx = World.BuildDetached(() => new GameObject("UnlockFx"));
         Station = BuildStation(openSlots);
         Row = BuildRow(openSpots);
@@ -88,31 +88,6 @@ public sealed class PuzzleScene : IDisposable
     }
 
     static WaypointPath Path(string name) => new GameObject(name).AddComponent<WaypointPath>();
-
-    ColorManager BuildPalette()
-    {
-        var palette = new GameObject("ColorManager").AddComponent<ColorManager>();
-        foreach (var colour in Enum.GetValues<ColorManager.kind>())
-        {
-            palette.carMaterials.Add(new Material("box " + colour));
-            palette.hunmanMaterials.Add(new Material("passenger " + colour));
-        }
-        palette.trainlv4.Add(TrainTemplate(4));
-        palette.trainlv6.Add(TrainTemplate(6));
-        palette.trainlv8.Add(TrainTemplate(8));
-        return palette;
-    }
-
-    GameObject TrainTemplate(int seats) => World.BuildDetached(() =>
-    {
-        var go = new GameObject("Train" + seats);
-        go.AddComponent<MeshRenderer>();
-        var train = go.AddComponent<Train>();
-        train.cointainsize = seats;
-        train.need = seats;
-        for (int i = 0; i < seats; i++) train.trainpoints.Add(new GameObject("Seat" + i, rect: false, go.transform).transform);
-        return go;
-    });
 
     TrainCointainer BuildStation(int openSlots)
     {

@@ -113,7 +113,7 @@ public sealed class RoadScene : IDisposable
         CrashFx = World.BuildDetached(() => new GameObject("CrashFx"));
         SpotFx = World.BuildDetached(() => new GameObject("SpotFx"));
         Passenger = World.BuildDetached(BuildPassenger);
-        Palette = BuildPalette();
+        Palette = TestPalette.Build(World, Lights);
 
         Ui = new GameObject("UI").AddComponent<UIManager>();
         var collection = Ui.gameObject.AddComponent<Collectionmanager>();
@@ -197,39 +197,6 @@ public sealed class RoadScene : IDisposable
         new GameObject("LightAnchor", rect: false, go.transform).transform.localPosition = new Vector3(0, 0.7f, 0);
         return go;
     }
-
-    ColorManager BuildPalette()
-    {
-        var palette = new GameObject("ColorManager").AddComponent<ColorManager>();
-        foreach (var colour in Enum.GetValues<ColorManager.kind>())
-        {
-            palette.carMaterials.Add(new Material("box " + colour));
-            palette.hunmanMaterials.Add(new Material("passenger " + colour));
-            var light = World.BuildDetached(() => new GameObject("Light " + colour));
-            Lights.Add(light);
-            palette.lightprefbs.Add(light);
-        }
-        palette.trainlv4.Add(TrainTemplate(4));
-        palette.trainlv6.Add(TrainTemplate(6));
-        palette.trainlv8.Add(TrainTemplate(8));
-        return palette;
-    }
-
-    GameObject TrainTemplate(int seats) => World.BuildDetached(() =>
-    {
-        var go = new GameObject("Train" + seats);
-        go.AddComponent<MeshRenderer>();
-        var train = go.AddComponent<Train>();
-        train.cointainsize = seats;
-        train.need = seats;
-        for (int i = 0; i < seats; i++)
-        {
-            var seat = new GameObject("Seat" + i, rect: false, go.transform).transform;
-            seat.localPosition = new Vector3(0.3f * (i % 2) - 0.15f, 0.5f, 0.4f * (i / 2));
-            train.trainpoints.Add(seat);
-        }
-        return go;
-    });
 
     TrainCointainer BuildStation(int openSlots)
     {
