@@ -54,6 +54,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         world.Scenes.LoadScene(0);
 
         long frame = 0;
+        int frameRate = world.Time.targetFrameRate;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
@@ -62,7 +63,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             ReadInput();
             world.Step(Math.Min(Raylib.GetFrameTime(), MaxStep) is var dt && dt > 0 ? dt : 1f / 60f);
             Sound.Update(world.Time.unscaledDeltaTime);
-            if (world.Time.targetFrameRate > 0) Raylib.SetTargetFPS(world.Time.targetFrameRate);
+            if (world.Time.targetFrameRate != frameRate && world.Time.targetFrameRate > 0)
+                Raylib.SetTargetFPS(frameRate = world.Time.targetFrameRate);
 
             Raylib.BeginDrawing();
             renderer.Draw();
