@@ -233,14 +233,14 @@ public sealed class YardTests
         yard.SetCarColor(1, ColorManager.kind.blue);
         var (a, b) = (yard.cars[0], yard.cars[1]);
 
-        yard.ColorSwap(a, b);
+        CarCointainer.ColorSwap(a, b);
         Assert.Equal((ColorManager.kind.blue, ColorManager.kind.red), (a.carcolor, b.carcolor));
         Assert.Equal("box blue", BodyLook(a)!.name);
         Assert.Equal("box blue", ClosedLook(a)!.name);
         Assert.Equal("box red", BodyLook(b)!.name);
         Assert.NotSame(scene.BoxMaterial(ColorManager.kind.blue), BodyLook(a));
 
-        yard.ColorSwap(a, b);
+        CarCointainer.ColorSwap(a, b);
         Assert.Equal((ColorManager.kind.red, ColorManager.kind.blue), (a.carcolor, b.carcolor));
         Assert.Equal(("box red", "box blue"), (BodyLook(a)!.name, BodyLook(b)!.name));
     }

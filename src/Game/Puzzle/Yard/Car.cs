@@ -28,6 +28,12 @@ public partial class Car : Behaviour
     // Inside the question mark: the holder of the skin variants.
     public const int QuestionMarkVariants = 2;
 
+    public static readonly Vector3 ModelRestScale = Vector3.One;
+    public const float PulseScale = 1.2f;
+    /// <summary>A reveal or thaw pulse: four legs of 0.3 s, 1.2 s in all.</summary>
+    public const float RevealPulseLegSeconds = 0.3f;
+    public const int RevealPulseLegs = 4;
+
     public const string BoxLayer = "L10";
     public const string BeltBoxLayer = "L11";
 
@@ -77,6 +83,8 @@ public partial class Car : Behaviour
     public int freezenum;
     /// <summary>The box has arrived at its spot.</summary>
     public bool inwait;
+
+    Tween pulse;
 
     public Transform Model => transform.GetChild(ModelChild);
     public Transform PassengerHolder => transform.GetChild(PassengerHolderChild);
@@ -131,9 +139,8 @@ public partial class Car : Behaviour
     /// <summary>Reveals a question box with a pulse; taps wait until the pulse ends.</summary>
     public void Soom()
     {
-        canmove = false;
         SetToKnow();
-        Pulse();
+        Pulse(RevealPulseLegSeconds, RevealPulseLegs, holdTaps: true);
     }
 
     /// <summary>Thaws the box: the ice goes, the lid piece returns, and it pulses like a reveal.</summary>
@@ -142,13 +149,24 @@ public partial class Car : Behaviour
         Ice.gameObject.SetActive(false);
         isfreeze = false;
         Model.GetChild(SecondPartChild).GetChild(SecondPartFrozenPiece).gameObject.SetActive(true);
-        canmove = false;
-        Pulse();
+        Pulse(RevealPulseLegSeconds, RevealPulseLegs, holdTaps: true);
     }
 
-    /// <summary>Four legs of 0.3 s up to 1.2 and back, 1.2 s in all, ending at the former scale.</summary>
-    void Pulse() =>
-        Model.TweenScale(1.2f, 0.3f).SetLoops(4, LoopType.Yoyo).OnComplete(() => canmove = true);
+    /// <summary>
+    /// Scales the model to <see cref="PulseScale"/> and back, <paramref name="legs"/> legs of
+    /// <paramref name="legSeconds"/>, ending at the rest scale. A pulse still running is completed first,
+    /// so pulses that overlap never leave the box enlarged. With <paramref name="holdTaps"/> the box
+    /// ignores taps until this pulse ends.
+    /// </summary>
+    public void Pulse(float legSeconds, int legs, bool holdTaps)
+    {
+        pulse.Kill(complete: true);
+        var model = Model;
+        model.localScale = ModelRestScale;
+        if (holdTaps) canmove = false;
+        pulse = model.TweenScale(PulseScale, legSeconds).SetLoops(legs, LoopType.Yoyo);
+        if (holdTaps) pulse.OnComplete(() => canmove = true);
+    }
 
     /// <summary>Shows the parts that carry the colour and hides the question mark.</summary>
     public void SetToKnow() => SetKnownLook(true);

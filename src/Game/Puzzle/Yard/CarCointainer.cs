@@ -88,8 +88,11 @@ public sealed partial class CarCointainer : Behaviour
         cars[num].carcolor = color1;
     }
 
-    /// <summary>Exchanges the colours and the looks of two boxes; they stay where they are.</summary>
-    public void ColorSwap(Car car1, Car car2)
+    /// <summary>
+    /// Exchanges the colours and the looks of two boxes; they stay where they are. The one swap of the
+    /// yard, the belt and the garages.
+    /// </summary>
+    public static void ColorSwap(Car car1, Car car2)
     {
         (car1.carcolor, car2.carcolor) = (car2.carcolor, car1.carcolor);
         var look1 = new Material(Car.BodyVariantRenderer(car1.transform)!.sharedMaterial!);
