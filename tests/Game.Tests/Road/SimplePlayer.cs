@@ -17,7 +17,8 @@ public sealed class SimplePlayer
 {
     public enum Outcome { Won, Deadlocked, Stalled }
 
-    public sealed record Result(Outcome Outcome, int Taps, double Seconds, IReadOnlyList<string> Faults);
+    /// <param name="Trace">A fingerprint of every tap: the frame it came on and the box it chose.</param>
+    public sealed record Result(Outcome Outcome, int Taps, double Seconds, IReadOnlyList<string> Faults, ulong Trace);
 
     const float ReactionSeconds = 0.1f;
 
@@ -35,6 +36,7 @@ public sealed class SimplePlayer
     readonly List<Person> people = new();
     Outcome? outcome;
     int seatsChecked;
+    ulong trace = Fingerprint.Empty;
 
     public SimplePlayer(HeadlessHost host, TrainCointainer station, WaitCointainer row, CarCointainer yard, Camera camera, int seed)
     {
@@ -73,7 +75,7 @@ public sealed class SimplePlayer
         {
             World.Log.Written -= OnLog;
         }
-        return new Result(outcome ?? Outcome.Stalled, taps, World.Time.time - start, faults);
+        return new Result(outcome ?? Outcome.Stalled, taps, World.Time.time - start, faults, trace);
     }
 
     void OnLog(LogEntry entry)
@@ -137,6 +139,7 @@ public sealed class SimplePlayer
 
     void Tap(Car car)
     {
+        trace = Fingerprint.Add(Fingerprint.Add(trace, World.Time.frameCount), car.name);
         var screen = camera.WorldToScreenPoint(car.transform.position + new Vector3(0, 0.8f, 0));
         var point = new Vector2(screen.X, screen.Y);
         World.Input.SetPointer(point, true);
