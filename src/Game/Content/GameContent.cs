@@ -15,6 +15,9 @@ public static class GameContent
         // Level content: palette, box/passenger/train/floor/effect templates, "Level/Lv1".."Level/Lv30".
         LevelContent.Install(world);
 
+        // Level UI: the coin counter.
+        Ui.CoinCounterTemplate.Register(world);
+
         // Build list: the level scene and the home scene stand next to each other (the home's start
         // button loads the index below it, the level's back button the index above).
         world.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, StartScene.Build));

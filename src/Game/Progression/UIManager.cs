@@ -4,8 +4,8 @@ using UXFramework;
 namespace Orvik;
 
 /// <summary>
-/// The in-level UI controller. The puzzle reports its outcomes and booster requests here; until the
-/// panels exist each report is written to the log, so a player and the tests can see it.
+/// The in-level UI controller. The puzzle reports its outcomes and booster requests here; every outcome
+/// report is kept in <see cref="Reports"/> and written to the log in one line.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
@@ -33,15 +33,31 @@ public sealed partial class UIManager : Behaviour
     public GameObject? canvnas;
     public GameManager? gameManager;
 
-    public const string WinReport = "level won";
-    public const string RevivalReport = "revival offered";
-    public const string LoseReport = "level lost";
+    readonly List<OutcomeReport> reports = new();
 
-    public void OpenWinPanel() => Debug.Log(WinReport);
+    /// <summary>Every outcome the puzzle reported in this scene, oldest first.</summary>
+    public IReadOnlyList<OutcomeReport> Reports => reports;
 
-    public void OpenRevivalPanel() => Debug.Log(RevivalReport);
+    /// <summary>How often <paramref name="kind"/> has been reported.</summary>
+    public int ReportCount(OutcomeKind kind)
+    {
+        int count = 0;
+        foreach (var report in reports)
+            if (report.Kind == kind) count++;
+        return count;
+    }
 
-    public void OpenLosePanel() => Debug.Log(LoseReport);
+    public void OpenWinPanel() => Report(OutcomeKind.Win, "won");
+
+    public void OpenRevivalPanel() => Report(OutcomeKind.Revival, "stuck: revival offered");
+
+    public void OpenLosePanel() => Report(OutcomeKind.Lose, "lost");
+
+    void Report(OutcomeKind kind, string what)
+    {
+        reports.Add(new OutcomeReport(kind, World.Current.Time.time));
+        Debug.Log($"Level {ItemManager._instance.level} {what}");
+    }
 
     /// <summary>The unlock-slot booster panel (a tap on the station).</summary>
     public void OpenUnlockboxPanel() => Debug.Log("unlock slot panel");

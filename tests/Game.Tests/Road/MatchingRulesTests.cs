@@ -105,11 +105,11 @@ public sealed class MatchingRulesTests
     }
 
     [Theory]
-    [InlineData(2, 2, UIManager.RevivalReport)]
-    [InlineData(4, 2, UIManager.RevivalReport)]
-    [InlineData(2, 7, UIManager.RevivalReport)]
-    [InlineData(4, 7, UIManager.LoseReport)]
-    public void A_stuck_pass_offers_a_revival_while_anything_is_locked_and_otherwise_loses(int slots, int spots, string report)
+    [InlineData(2, 2, OutcomeKind.Revival)]
+    [InlineData(4, 2, OutcomeKind.Revival)]
+    [InlineData(2, 7, OutcomeKind.Revival)]
+    [InlineData(4, 7, OutcomeKind.Lose)]
+    public void A_stuck_pass_offers_a_revival_while_anything_is_locked_and_otherwise_loses(int slots, int spots, OutcomeKind report)
     {
         using var scene = RoadScene.Create(openSlots: slots, openSpots: spots);
         for (int k = 0; k < slots; k++) scene.StandTrain(k, red, 4);
@@ -117,8 +117,8 @@ public sealed class MatchingRulesTests
 
         scene.Row.CheckTrain(spots - 1);
 
-        Assert.Equal(1, scene.Count(report));
-        Assert.Equal(0, scene.Count(report == UIManager.LoseReport ? UIManager.RevivalReport : UIManager.LoseReport));
+        Assert.Equal(1, scene.Ui.ReportCount(report));
+        Assert.Equal(0, scene.Ui.ReportCount(report == OutcomeKind.Lose ? OutcomeKind.Revival : OutcomeKind.Lose));
     }
 
     [Fact]
@@ -131,10 +131,10 @@ public sealed class MatchingRulesTests
 
         scene.Row.CheckTrain(0);
         Assert.False(scene.Station.isfh);
-        Assert.Equal(0, scene.Count(UIManager.LoseReport));
+        Assert.Equal(0, scene.Ui.ReportCount(OutcomeKind.Lose));
 
         scene.Row.CheckTrain(1);
-        Assert.Equal(1, scene.Count(UIManager.LoseReport));
+        Assert.Equal(1, scene.Ui.ReportCount(OutcomeKind.Lose));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class MatchingRulesTests
 
         scene.Station.CheckWait(train, 1);
 
-        Assert.Equal(1, scene.Count(UIManager.RevivalReport));
+        Assert.Equal(1, scene.Ui.ReportCount(OutcomeKind.Revival));
     }
 
     [Fact]
@@ -164,12 +164,12 @@ public sealed class MatchingRulesTests
         station.TrainLeave(0);
         station.TrainLeave(1);
         Assert.True(station.trains.All(t => t is null));
-        Assert.Equal(0, scene.Count(UIManager.WinReport));
+        Assert.Equal(0, scene.Ui.ReportCount(OutcomeKind.Win));
 
         waiting.inscene = true;
         scene.StandTrain(0, red, 4, need: 0);
         station.TrainLeave(0);
-        Assert.Equal(1, scene.Count(UIManager.WinReport));
+        Assert.Equal(1, scene.Ui.ReportCount(OutcomeKind.Win));
     }
 
     [Fact]
@@ -185,6 +185,6 @@ public sealed class MatchingRulesTests
         Assert.False(station.CheckWin());
         station.TrainLeave(1);
 
-        Assert.Equal(1, scene.Count(UIManager.WinReport));
+        Assert.Equal(1, scene.Ui.ReportCount(OutcomeKind.Win));
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Tests.Road;
 /// wait spot is free, preferring the colours of standing trains that still need passengers, through
 /// the real input path. Meanwhile it checks every train as it fills (each seat taken once, by one of
 /// its own passengers, nobody boarding twice) and, at the win, that every passenger has boarded and
-/// every spot is free. The level ends when the game reports a win or a deadlock.
+/// every spot is free. The level ends when the level UI has been told of a win or a deadlock.
 /// </summary>
 public sealed class SimplePlayer
 {
@@ -52,44 +52,31 @@ public sealed class SimplePlayer
 
     public Result Play(float maxSeconds)
     {
-        World.Log.Written += OnLog;
         double start = World.Time.time;
         int taps = 0;
-        try
+        while (outcome is null && World.Time.time - start < maxSeconds)
         {
-            while (outcome is null && World.Time.time - start < maxSeconds)
+            var box = Choose();
+            if (box is null)
             {
-                var box = Choose();
-                if (box is null)
-                {
-                    Advance(ReactionSeconds);
-                    continue;
-                }
-                Tap(box);
-                taps++;
-                if (!box.isout && !box.ismoving) faults.Add($"the tap on {box.name} reached nothing");
                 Advance(ReactionSeconds);
+                continue;
             }
-        }
-        finally
-        {
-            World.Log.Written -= OnLog;
+            Tap(box);
+            taps++;
+            if (!box.isout && !box.ismoving) faults.Add($"the tap on {box.name} reached nothing");
+            Advance(ReactionSeconds);
         }
         return new Result(outcome ?? Outcome.Stalled, taps, World.Time.time - start, faults, trace);
     }
 
-    void OnLog(LogEntry entry)
+    /// <summary>The first outcome the level UI was told of ends the play; a win is checked at once.</summary>
+    void ReadOutcome()
     {
-        if (outcome is not null) return;
-        if (entry.Message == UIManager.WinReport)
-        {
-            outcome = Outcome.Won;
-            CheckWin();
-        }
-        else if (entry.Message is UIManager.RevivalReport or UIManager.LoseReport)
-        {
-            outcome = Outcome.Deadlocked;
-        }
+        var reports = station.uiManager.Reports;
+        if (outcome is not null || reports.Count == 0) return;
+        outcome = reports[0].Kind == OutcomeKind.Win ? Outcome.Won : Outcome.Deadlocked;
+        if (outcome == Outcome.Won) CheckWin();
     }
 
     /// <summary>A free box of a wanted colour if there is one, else any free box; none while every open spot is taken.</summary>
@@ -156,6 +143,7 @@ public sealed class SimplePlayer
     void Step()
     {
         host.Step();
+        ReadOutcome();
         for (int k = 0; k < station.trains.Count; k++)
             if (station.trains[k] is { } train && train && train.boarded == train.cointainsize && checkedTrains.Add(train))
                 CheckFullTrain(train);

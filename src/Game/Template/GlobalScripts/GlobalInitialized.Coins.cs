@@ -1,0 +1,28 @@
+using Engine;
+using Engine.UI;
+
+public sealed partial class GlobalInitialized
+{
+    /// <summary>
+    /// Puts the coin counter on <paramref name="canvas"/> (or on the first active canvas), keeping the
+    /// template's placement under it. Without a canvas or a template it logs why and places nothing.
+    /// </summary>
+    public void InitCoinSystem(Canvas? canvas)
+    {
+        if (!canvas) canvas = World.Current.UI.FirstActiveCanvas;
+        if (!canvas)
+        {
+            Debug.LogError("coin counter not placed: no active canvas");
+            return;
+        }
+        var template = Resources.Load<GameObject>(GlobalCoinSystem.TemplatePath);
+        if (!template)
+        {
+            Debug.LogError($"coin counter not placed: no template at \"{GlobalCoinSystem.TemplatePath}\"");
+            return;
+        }
+        var counter = Instantiate(template!, canvas!.transform, worldPositionStays: false);
+        counter.SetActive(true);
+        counter.GetComponent<GlobalCoinSystem>()?.Init();
+    }
+}
