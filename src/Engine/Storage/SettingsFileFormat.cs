@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// The settings file, version 1: <c>{"version":1,"entries":{"Level":{"int":3},"volume":{"float":0.5},
 /// "collections":{"string":"1|2"}}}</c>. Each entry is an object with exactly one member whose name is
 /// the value's type. Floats that JSON cannot hold are written as the strings "NaN", "Infinity", "-Infinity".
-/// Anything else is not a settings file of this version and is rejected whole.
+/// A file whose outline is anything else is not a settings file of this version and is rejected whole.
 /// </summary>
 public static class SettingsFileFormat
 {
@@ -51,9 +51,14 @@ public static class SettingsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="FormatException"/> naming the first problem.</summary>
-    public static Dictionary<string, StoredValue> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads a file. A file that is not this format as a whole throws <see cref="FormatException"/> naming the
+    /// problem; single entries that cannot be read (a wrong shape, text that is not valid Unicode) are left
+    /// out and each named in <see cref="SettingsFileContents.Problems"/>. A leading UTF-8 byte-order mark is skipped.
+    /// </summary>
+    public static SettingsFileContents Read(ReadOnlyMemory<byte> bytes)
     {
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes); }
         catch (JsonException e) { throw new FormatException($"not valid JSON: {e.Message}", e); }
@@ -67,20 +72,59 @@ public static class SettingsFileFormat
             if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
                 throw new FormatException("missing \"entries\" object");
 
-            var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            foreach (var entry in list.EnumerateObject()) entries[entry.Name] = ReadValue(entry);
-            return entries;
+            var contents = new SettingsFileContents();
+            foreach (var entry in list.EnumerateObject())
+            {
+                if (!TryGetName(entry, out string key))
+                {
+                    contents.Problems.Add($"an entry whose key is not valid Unicode ({key})");
+                    continue;
+                }
+                try { contents.Entries[key] = ReadValue(entry, key); }
+                catch (FormatException e) { contents.Problems.Add(e.Message); }
+                catch (InvalidOperationException) { contents.Problems.Add($"the text of entry \"{key}\" is not valid Unicode"); }
+            }
+            return contents;
         }
     }
 
-    static StoredValue ReadValue(JsonProperty entry)
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The entry's key; for a key that cannot be turned into text, its raw JSON where that can be shown.</summary>
+    static bool TryGetName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            try { name = QuotedKey(entry.ToString()); }
+            catch (InvalidOperationException) { name = "bytes that are not UTF-8"; }
+            return false;
+        }
+    }
+
+    /// <summary>The leading quoted key of a raw <c>"key": value</c> text, escapes kept.</summary>
+    static string QuotedKey(string raw)
+    {
+        for (int i = 1; i < raw.Length; i++)
+        {
+            if (raw[i] == '\\') i++;
+            else if (raw[i] == '"') return raw[..(i + 1)];
+        }
+        return raw;
+    }
+
+    static StoredValue ReadValue(JsonProperty entry, string key)
     {
         var body = entry.Value;
-        if (body.ValueKind != JsonValueKind.Object) throw Bad(entry.Name);
+        if (body.ValueKind != JsonValueKind.Object) throw Bad(key);
         using var members = body.EnumerateObject();
-        if (!members.MoveNext()) throw Bad(entry.Name);
+        if (!members.MoveNext()) throw Bad(key);
         var member = members.Current;
-        if (members.MoveNext()) throw Bad(entry.Name);
+        if (members.MoveNext()) throw Bad(key);
 
         var item = member.Value;
         switch (member.Name)
@@ -94,7 +138,7 @@ public static class SettingsFileFormat
             case StringTag when item.ValueKind == JsonValueKind.String:
                 return StoredValue.Of(item.GetString()!);
             default:
-                throw Bad(entry.Name);
+                throw Bad(key);
         }
     }
 
@@ -110,4 +154,11 @@ public static class SettingsFileFormat
         "-Infinity" => float.NegativeInfinity,
         _ => null,
     };
+}
+
+/// <summary>What a settings file held: the entries that could be read, and one line for each that could not.</summary>
+public sealed class SettingsFileContents
+{
+    public Dictionary<string, StoredValue> Entries { get; } = new(StringComparer.Ordinal);
+    public List<string> Problems { get; } = new();
 }

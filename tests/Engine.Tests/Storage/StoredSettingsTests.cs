@@ -161,7 +161,7 @@ public class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_returns_false_and_leaves_the_store_as_it_was()
+    public void A_failed_write_keeps_the_changes_and_the_next_change_writes_them_all()
     {
         var store = Open();
         store.SetInt("Level", 1);
@@ -174,19 +174,36 @@ public class StoredSettingsTests : IDisposable
         Assert.False(store.SetString("Skin_Get", "1|0"));
         Assert.False(store.SetInt("Level", 2));
         Assert.False(store.DeleteKey("collections"));
-        Assert.False(store.DeleteAll());
-        Assert.False(store.HasKey("Skin_Get"));
-        Assert.Equal(1, store.GetInt("Level", 0));
-        Assert.Equal("1", store.GetString("collections", ""));
-        Assert.Equal(4, errors.Count);
+        Assert.Equal(2, store.GetInt("Level", 0));
+        Assert.Equal("1|0", store.GetString("Skin_Get", ""));
+        Assert.False(store.HasKey("collections"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Single(errors);
 
         File.Delete(folder.Path);
         Directory.CreateDirectory(folder.Path);
         Assert.True(store.SetString("Skin_Get", "1|1"));
+        Assert.False(store.HasUnsavedChanges);
         var reopened = Open();
-        Assert.Equal(1, reopened.GetInt("Level", 0));
-        Assert.Equal("1", reopened.GetString("collections", ""));
+        Assert.Equal(2, reopened.GetInt("Level", 0));
+        Assert.False(reopened.HasKey("collections"));
         Assert.Equal("1|1", reopened.GetString("Skin_Get", ""));
+        Assert.Equal(new[] { SettingsPath }, Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_writer_leaves_other_files_alone_when_its_write_fails()
+    {
+        // Another writer's temporary file, under the name earlier builds used for every write.
+        string foreign = SettingsPath + ".tmp";
+        File.WriteAllText(foreign, "someone else's");
+        var store = Open();
+        Directory.CreateDirectory(SettingsPath); // the rename over the settings file fails
+
+        Assert.False(store.SetInt("Level", 2));
+
+        Assert.Equal("someone else's", File.ReadAllText(foreign));
+        Assert.Equal(new[] { foreign }, Directory.GetFiles(folder.Path));
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public sealed class ItemManagerTests
             s.SetInt("locknum", 2);
             s.SetString("collections", "4|0|12");
             s.SetInt("Skin_Use", 1);
+            s.SetString("Skin_Get", "0|1");
         });
         var save = ItemManager._instance;
         Assert.Equal((17, 40, 3, 2, 1), (save.level, save.coprgress, save.cotargrt, save.locknum, save.skinuse));

@@ -198,7 +198,11 @@ public sealed class YardTests
         using var scene = PuzzleScene.Create(yard: t =>
         {
             for (int i = 0; i < 4; i++) Box(t, 4, new Vector3(i * 2, 0, 0));
-        }, settings: w => w.Settings.SetInt("Skin_Use", skin));
+        }, settings: w =>
+        {
+            w.Settings.SetInt("Skin_Use", skin);
+            w.Settings.SetString("Skin_Get", "1|1");
+        });
         scene.WireYard();
         var yard = scene.Yard!;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
+using Orvik.Content.Templates;
 using TovraMiniGame;
 
 namespace Orvik;
@@ -79,18 +80,42 @@ public sealed class ItemManager : Behaviour
         skinuse = store.GetInt("Skin_Use", 0);
         skins = new List<int>(GetIntArray("Skin_Get", 0, 2));
         skins[0] = 1;
+        KeepLoadedValuesPlayable();
     }
 
+    /// <summary>
+    /// Stored values no level can start from are read as the nearest playable ones. The stored text is
+    /// left as it is; the next save writes what is played.
+    /// </summary>
+    void KeepLoadedValuesPlayable()
+    {
+        if (level < 1)
+        {
+            Debug.LogError($"stored level {level} is below 1; playing level 1");
+            level = 1;
+        }
+        bool skinExists = skinuse >= 0 && skinuse < BoxTemplate.SkinCount && skinuse < skins.Count;
+        if (!skinExists || skins[skinuse] != 1)
+        {
+            Debug.LogError($"stored skin in use {skinuse} {(skinExists ? "is not owned" : "does not exist")}; using skin 0");
+            skinuse = 0;
+        }
+    }
+
+    /// <summary>Writes every stored field in one write, so a crash keeps the whole save or none of it.</summary>
     public void SaveAll()
     {
         var store = World.Current.Settings;
-        store.SetInt("Level", level);
-        store.SetInt("coprgress", coprgress);
-        store.SetInt("cotargrt", cotargrt);
-        store.SetInt("locknum", locknum);
-        SetIntArray("collections", collections.ToArray());
-        store.SetInt("Skin_Use", skinuse);
-        SetIntArray("Skin_Get", skins.ToArray());
+        using (store.BeginBatch())
+        {
+            store.SetInt("Level", level);
+            store.SetInt("coprgress", coprgress);
+            store.SetInt("cotargrt", cotargrt);
+            store.SetInt("locknum", locknum);
+            SetIntArray("collections", collections.ToArray());
+            store.SetInt("Skin_Use", skinuse);
+            SetIntArray("Skin_Get", skins.ToArray());
+        }
     }
 
     /// <summary>Card <paramref name="num"/> has been granted; stored at the next save.</summary>
