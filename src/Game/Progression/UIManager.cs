@@ -58,16 +58,4 @@ public sealed partial class UIManager : Behaviour
         reports.Add(new OutcomeReport(kind, World.Current.Time.time));
         Debug.Log($"Level {ItemManager._instance.level} {what}");
     }
-
-    /// <summary>The unlock-slot booster panel (a tap on the station).</summary>
-    public void OpenUnlockboxPanel() => Debug.Log("unlock slot panel");
-
-    /// <summary>The unlock-spot booster panel (a tap on a locked spot).</summary>
-    public void OpenRaisePanel() => Debug.Log("raise panel");
-
-    /// <summary>The last slot is open: the unlock-slot booster stops taking input.</summary>
-    public void DisableUnlock() => Debug.Log("unlock slot booster off");
-
-    /// <summary>The last spot is open: the raise booster stops taking input.</summary>
-    public void DisableRaise() => Debug.Log("raise booster off");
 }

@@ -250,13 +250,14 @@ public sealed class StationTests
     {
         using var scene = Station(3);
         var station = scene.Station;
+        var unlockGroup = scene.Ui.unlockGroup = new GameObject("UnlockGroup").AddComponent<Engine.UI.CanvasGroup>();
 
         station.Unlock();
 
         Assert.Equal(4, station.unlocksize);
         Assert.Null(station.trains[3]);
         Assert.Equal(" ", station.texts[3].text);
-        Assert.Contains("unlock slot booster off", scene.Host.Lines(LogLevel.Info));
+        Assert.False(unlockGroup.interactable);
         Assert.False(station.GetComponent<Engine.Physics.BoxCollider>()!.enabled);
 
         station.Unlock();
@@ -338,13 +339,22 @@ public sealed class StationTapTests
         scene.Host.TapScreen(new Vector2(screen.X, screen.Y));
     }
 
+    static GameObject UnlockPanel(PuzzleScene scene)
+    {
+        var panel = scene.Ui.UnlockBoxPanel = new GameObject("UnlockBoxPanel");
+        new GameObject("BG", rect: false, panel.transform);
+        panel.SetActive(false);
+        return panel;
+    }
+
     [Fact]
     public void A_tap_on_the_station_opens_the_unlock_panel_even_while_box_taps_are_locked()
     {
         using var scene = PuzzleScene.Create();
+        var panel = UnlockPanel(scene);
         ItemManager._instance.canmove = false;
         TapStation(scene);
-        Assert.Contains("unlock slot panel", scene.Host.Lines(LogLevel.Info));
+        Assert.True(panel.activeSelf);
     }
 
     [Fact]
@@ -353,7 +363,8 @@ public sealed class StationTapTests
         using var scene = PuzzleScene.Create(openSlots: 3);
         scene.Station.trains.AddRange([null, null, null]);
         scene.Station.Unlock();
+        var panel = UnlockPanel(scene);
         TapStation(scene);
-        Assert.DoesNotContain("unlock slot panel", scene.Host.Lines(LogLevel.Info));
+        Assert.False(panel.activeSelf);
     }
 }

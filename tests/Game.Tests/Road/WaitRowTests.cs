@@ -44,13 +44,14 @@ public sealed class WaitRowTests
     {
         using var scene = RoadScene.Create(openSpots: 5);
         var row = scene.Row;
+        var raiseGroup = scene.Ui.raiseGroup = new GameObject("RaiseGroup").AddComponent<Engine.UI.CanvasGroup>();
 
         row.UnlockArea();
-        Assert.DoesNotContain("raise booster off", scene.Log);
+        Assert.True(raiseGroup.interactable);
         row.UnlockArea();
 
         Assert.Equal(7, row.unlocknum);
-        Assert.Contains("raise booster off", scene.Log);
+        Assert.False(raiseGroup.interactable);
         var spot = row.areas[6].transform;
         Assert.True(spot.GetChild(WaitArea.OpenLookChild).gameObject.activeSelf);
         Assert.False(spot.GetChild(WaitArea.LockedLookChild).gameObject.activeSelf);
@@ -83,14 +84,18 @@ public sealed class WaitRowTests
     public void A_tap_on_a_locked_spot_offers_the_raise_booster_and_an_open_spot_answers_nothing()
     {
         using var scene = RoadScene.Create(openSpots: 5);
+        var panel = scene.Ui.RaisePanel = new GameObject("RaisePanel");
+        new GameObject("BG", rect: false, panel.transform);
+        panel.SetActive(false);
 
         scene.TapAt(RoadScene.SpotPosition(2));
-        Assert.DoesNotContain("raise panel", scene.Log);
+        Assert.False(panel.activeSelf);
         scene.TapAt(RoadScene.SpotPosition(5));
-        Assert.Equal(1, scene.Count("raise panel"));
+        Assert.True(panel.activeSelf);
 
+        panel.SetActive(false);
         scene.CoverScreenWithUI();
         scene.TapAt(RoadScene.SpotPosition(5));
-        Assert.Equal(1, scene.Count("raise panel"));
+        Assert.False(panel.activeSelf);
     }
 }

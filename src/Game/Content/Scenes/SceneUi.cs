@@ -27,12 +27,14 @@ public static class SceneUi
         scaler.matchWidthOrHeight = 0.5f;
 
         var guide = BuildGuide(canvasObject.transform);
+        var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
 
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.canvnas = canvasObject;
         ui.guidePanel = guide;
         ui.collectionmanager = collection;
+        ui.settingsPanel = settings;
         return new UiObjects(canvasObject, ui, guide, collection);
     }
 

@@ -16,11 +16,21 @@ public sealed class GlobalGameLauncher : Behaviour
         else World.Current.Scenes.LoadScene(sceneName);
     }
 
-    /// <summary>Back to the template's main scene; running tweens are dropped without completing.</summary>
+    /// <summary>
+    /// Back to the template's main scene; running tweens are dropped without completing. A build
+    /// without that scene goes to its first scene instead, with an error line.
+    /// </summary>
     public void CloseGame(bool isManualGC)
     {
         if (isManualGC) GC.Collect();
         Tweens.KillAll();
-        World.Current.Scenes.LoadScene(SceneNameDefine.MainScene);
+        var scenes = World.Current.Scenes;
+        if (scenes.IndexOf(SceneNameDefine.MainScene) >= 0)
+        {
+            scenes.LoadScene(SceneNameDefine.MainScene);
+            return;
+        }
+        Debug.LogError($"Scene {SceneNameDefine.MainScene} is not in the build; loading the first scene");
+        scenes.LoadScene(0);
     }
 }

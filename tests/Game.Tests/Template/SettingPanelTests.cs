@@ -1,0 +1,278 @@
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.UI;
+using Orvik;
+using Orvik.Content;
+using Orvik.Content.Panels;
+using TovraMiniGame;
+
+namespace Game.Tests.Template;
+
+/// <summary>The settings popup as the scenes place it, over a started platform layer, with sounds and vibrations recorded.</summary>
+sealed class SettingsRun : IDisposable
+{
+    sealed class RecordingVibrate : IVibrate
+    {
+        public readonly List<int> Levels = new();
+        public void Trigger(int level) => Levels.Add(level);
+        public void Trigger(long[] pattern, int repeat) { }
+        public void Stop() { }
+    }
+
+    public const string ClickSound = "click4";
+
+    public readonly HeadlessHost Host;
+    readonly RecordingSoundBackend sounds;
+    readonly RecordingVibrate vibrations = new();
+    public SettingPanel Panel = null!;
+
+    public SettingsRun(bool withMainScene = true)
+    {
+        var bank = new SoundBank();
+        foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
+        bank.Add(SoundKind.Music, (int)TrackId.BGM, new PcmClip("bgm", [0f]));
+        sounds = new RecordingSoundBackend(bank);
+        Sound.Install(bank, sounds);
+        var scenes = new List<(string, Action)> { ("Panel", Build) };
+        if (withMainScene) scenes.Add((SceneNameDefine.MainScene, () => { }));
+        Host = GameHosts.Host(scenes.ToArray());
+        MiniGameSolution.Utilities!.Vibrate = vibrations;
+        _ = GlobalAudio.Instance; // starts the music on its first frame
+        Host.Step();
+        Open(true);
+    }
+
+    void Build()
+    {
+        StartupObjects.Create();
+        new GameObject("ItemManager").AddComponent<ItemManager>();
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Panel = SettingsPanelBuilder.Build(canvas.transform);
+    }
+
+    public void Dispose()
+    {
+        Sound.Reset();
+        Host.Dispose();
+    }
+
+    public void Open(bool bottomButtons)
+    {
+        GlobalUI.Instance.ShowPanel(Panel.transform);
+        Panel.ShowSettingState(bottomButtons);
+        Host.Run(0.4f);
+        Forget();
+    }
+
+    int heardFrom;
+
+    /// <summary>Sounds so far no longer count as heard.</summary>
+    public void Forget() => heardFrom = sounds.Events.Count;
+
+    public RectTransform Part(string path) => (RectTransform)Panel.transform.Find(path)!;
+
+    public void Tap(string path) => Host.TapUI(Part(path));
+
+    public bool Shows(string path) => Part(path).gameObject.activeInHierarchy;
+
+    public bool On(string toggle) => Shows(toggle + "/Open") && !Shows(toggle + "/Close");
+
+    public IEnumerable<string> Heard => sounds.Events.Skip(heardFrom).Select(e => e.Kind == SoundEventKind.Effect ? "click" + e.Id : e.Kind.ToString());
+
+    public IReadOnlyList<int> Vibrations => vibrations.Levels;
+
+    public void Type(string field, string text)
+    {
+        var input = Part(field).GetComponent<InputField>()!;
+        Host.TapUI(Part(field));
+        Host.World.Input.typedText.Append(text);
+        Host.Step();
+        Assert.Equal(text, input.text);
+    }
+
+    public void OpenTestPanel() => Part("TestPanel").gameObject.SetActive(true);
+}
+
+public sealed class SettingPanelTests
+{
+    [Fact]
+    public void With_nothing_stored_every_switch_shows_on_and_the_bottom_buttons_follow_the_opener()
+    {
+        using var run = new SettingsRun();
+        Assert.True(run.On(SettingPanel.MusicPath) && run.On(SettingPanel.SoundPath) && run.On(SettingPanel.VibratePath));
+        Assert.True(run.Shows(SettingPanel.ResumePath) && run.Shows(SettingPanel.RetryPath) && run.Shows(SettingPanel.BackPath));
+
+        run.Part(SettingPanel.BackPath).gameObject.SetActive(false);
+        run.Open(false);
+        Assert.False(run.Shows(SettingPanel.ResumePath) || run.Shows(SettingPanel.RetryPath) || run.Shows(SettingPanel.BackPath));
+        run.Part(SettingPanel.BackPath).gameObject.SetActive(true);
+        run.Open(false);
+        Assert.True(run.Shows(SettingPanel.BackPath));
+    }
+
+    [Fact]
+    public void Music_off_stops_the_tune_silently_and_music_on_clicks_then_replays_it_on_the_same_player()
+    {
+        using var run = new SettingsRun();
+        var player = GlobalAudio.Instance.music;
+        Assert.NotNull(player);
+
+        run.Tap(SettingPanel.MusicPath);
+        Assert.Equal(["MusicStop"], run.Heard);
+        Assert.Equal((0, false), (GlobalSettings.MusicStatus, run.On(SettingPanel.MusicPath)));
+
+        run.Forget();
+        run.Tap(SettingPanel.MusicPath);
+        Assert.Equal([SettingsRun.ClickSound, "MusicStart"], run.Heard);
+        Assert.Equal((1, true), (GlobalSettings.MusicStatus, run.On(SettingPanel.MusicPath)));
+        Assert.Same(player, GlobalAudio.Instance.music);
+    }
+
+    [Fact]
+    public void Sound_off_is_silent_and_sound_on_is_stored_before_its_click()
+    {
+        using var run = new SettingsRun();
+        run.Tap(SettingPanel.SoundPath);
+        Assert.Empty(run.Heard);
+        Assert.Equal((0, false), (GlobalSettings.SoundStatus, run.On(SettingPanel.SoundPath)));
+
+        run.Tap(SettingPanel.SoundPath);
+        Assert.Equal([SettingsRun.ClickSound], run.Heard);
+        Assert.Equal((1, true), (GlobalSettings.SoundStatus, run.On(SettingPanel.SoundPath)));
+    }
+
+    [Fact]
+    public void Vibration_clicks_either_way_and_vibrates_once_when_turned_on()
+    {
+        using var run = new SettingsRun();
+        run.Tap(SettingPanel.VibratePath);
+        Assert.Equal((0, false), (GlobalSettings.VibrateStatus, run.On(SettingPanel.VibratePath)));
+        Assert.Empty(run.Vibrations);
+
+        run.Tap(SettingPanel.VibratePath);
+        Assert.Equal((1, true), (GlobalSettings.VibrateStatus, run.On(SettingPanel.VibratePath)));
+        Assert.Equal([1], run.Vibrations);
+        Assert.Equal([SettingsRun.ClickSound, SettingsRun.ClickSound], run.Heard);
+    }
+
+    [Fact]
+    public void Back_and_retry_click_and_run_their_actions_and_close_and_resume_shrink_the_panel_away()
+    {
+        using var run = new SettingsRun();
+        run.Tap(SettingPanel.BackPath);
+        run.Tap(SettingPanel.RetryPath);
+        Assert.Equal([SettingsRun.ClickSound, SettingsRun.ClickSound], run.Heard);
+        Assert.True(run.Panel.gameObject.activeSelf);
+
+        int retried = 0, went = 0;
+        run.Panel.retryAction = () => retried++;
+        run.Panel.backAction = () => went++;
+        run.Tap(SettingPanel.RetryPath);
+        run.Tap(SettingPanel.BackPath);
+        Assert.Equal((1, 1), (retried, went));
+
+        foreach (var closer in new[] { SettingsPanelBuilder.CloseButtonPath, SettingPanel.ResumePath })
+        {
+            run.Open(true);
+            run.Tap(closer);
+            Assert.Equal([SettingsRun.ClickSound], run.Heard);
+            run.Host.Run(0.25f);
+            Assert.False(run.Panel.gameObject.activeSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("8362", true)]
+    [InlineData("8362 ", false)]
+    [InlineData("8363", false)]
+    public void Only_the_exact_access_code_opens_the_test_panel(string typed, bool opens)
+    {
+        using var run = new SettingsRun();
+        var field = run.Part("BG/TestInput");
+        field.gameObject.SetActive(true);
+        run.Type("BG/TestInput", typed);
+        run.Tap("BG/TestInput/" + SettingsPanelBuilder.CheckButtonName);
+
+        Assert.Equal(opens, run.Shows("TestPanel"));
+        Assert.Equal(!opens, field.gameObject.activeSelf);
+        Assert.Equal(opens, SettingPanel.isShowTestPanel);
+    }
+
+    [Fact]
+    public void The_access_code_comes_from_the_build_setting()
+    {
+        using var run = new SettingsRun();
+        string shipped = BuildSettings.TestAccessCode;
+        BuildSettings.TestAccessCode = "1234";
+        try
+        {
+            run.Part("BG/TestInput").gameObject.SetActive(true);
+            run.Type("BG/TestInput", "1234");
+            run.Tap("BG/TestInput/" + SettingsPanelBuilder.CheckButtonName);
+            Assert.True(run.Shows("TestPanel"));
+        }
+        finally
+        {
+            BuildSettings.TestAccessCode = shipped;
+        }
+    }
+
+    [Theory]
+    [InlineData("5", 4)]
+    [InlineData(" 7 ", 6)]
+    [InlineData("2", 1)]
+    [InlineData("1", 1)]
+    [InlineData("0", 3)]
+    [InlineData("-3", 3)]
+    [InlineData("abc", 3)]
+    [InlineData("99999999999", 3)]
+    public void The_level_jump_sets_one_below_the_typed_level_and_never_below_1(string typed, int level)
+    {
+        using var run = new SettingsRun();
+        ItemManager._instance.level = 3;
+        run.OpenTestPanel();
+        run.Type("TestPanel/LevelInput", typed);
+        run.Tap("TestPanel/" + SettingsPanelBuilder.GoButtonName);
+        Assert.Equal(level, ItemManager._instance.level);
+    }
+
+    [Fact]
+    public void Test_buttons_click_vibrate_and_flip_the_no_ads_flag_or_zero_the_gift_timer()
+    {
+        using var run = new SettingsRun();
+        run.OpenTestPanel();
+        var save = ItemManager._instance;
+
+        run.Tap("TestPanel/TestBtn2");
+        run.Tap("TestPanel/TestBtn1");
+        Assert.True(GlobalSettings.IsNoAd);
+        Assert.NotEqual(0, save.packGiftTime);
+        run.Tap("TestPanel/TestBtn3");
+
+        Assert.Equal(0, save.packGiftTime);
+        Assert.Equal(Enumerable.Repeat(SettingsRun.ClickSound, 3), run.Heard);
+        Assert.Equal([1, 1, 1], run.Vibrations);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wiping_all_data_clears_the_store_and_lands_in_the_main_scene_or_else_the_first(bool withMainScene)
+    {
+        using var run = new SettingsRun(withMainScene);
+        var store = run.Host.World.Settings;
+        store.SetInt("Level", 9);
+        GlobalSettings.MusicStatus = 0;
+        run.OpenTestPanel();
+
+        run.Tap("TestPanel/TestBtn0");
+        run.Host.Step(2);
+
+        Assert.False(store.HasKey("Level") || store.HasKey(PlayerprefsKeyDefine.GlobalMusicKey));
+        Assert.Equal(1, GlobalSettings.MusicStatus);
+        Assert.Equal(withMainScene ? SceneNameDefine.MainScene : "Panel", run.Host.World.Scenes.activeScene.name);
+    }
+}
