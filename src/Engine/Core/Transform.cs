@@ -15,6 +15,9 @@ public class Transform : Component
     internal Transform? parentRef;
     internal readonly List<Transform> children = new(2);
 
+    /// <summary>Live colliders on this object; they hear when the transform moves.</summary>
+    internal int liveColliders;
+
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRot = Quaternion.Identity;
     bool worldDirty = true;
@@ -194,7 +197,15 @@ public class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        if (liveColliders > 0) TellCollidersMoved();
         foreach (var c in children) c.MarkDirty();
+    }
+
+    void TellCollidersMoved()
+    {
+        var comps = gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Physics.Collider { physics: { } world } c) world.Moved(c);
     }
 
     protected virtual void OnSiblingOrderChanged() { }

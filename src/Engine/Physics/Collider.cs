@@ -9,8 +9,26 @@ namespace Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    [SerializeField] bool trigger;
+
     /// <summary>Reports overlaps instead of blocking; casts still hit triggers.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            physics?.TriggerChanged(this);
+        }
+    }
+
+    // Broad-phase state, owned by the physics world while the collider is live.
+    internal PhysicsWorld? physics;
+    internal long aliveOrder;
+    internal bool inGrid, placed, everywhere, movedSinceQuery, boundsStale = true;
+    internal Vector3 boundsMin, boundsMax;
+    internal int cellMinX, cellMinZ, cellMaxX, cellMaxZ, queryStamp;
 
     /// <summary>The shape in world space, read from the transform at the moment of the call.</summary>
     public abstract OrientedBox worldBox { get; }
@@ -21,6 +39,9 @@ public abstract class Collider : Behaviour
     /// <summary>The closest point of the shape to <paramref name="position"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 position) => worldBox.ClosestPoint(position);
 
+    /// <summary>The shape changed without its transform moving: casts read it again.</summary>
+    protected void ShapeChanged() => physics?.Moved(this);
+
     protected internal sealed override void OnEnable() => World.Current.Physics.Add(this);
-    protected internal sealed override void OnDisable() => World.Current.Physics.Remove(this);
+    protected internal sealed override void OnDisable() => physics?.Remove(this);
 }

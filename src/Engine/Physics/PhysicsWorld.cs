@@ -10,24 +10,70 @@ public sealed class PhysicsWorld
 {
     readonly World world;
     readonly List<Collider> colliders = new(256);
+    readonly ColliderGrid grid = new();
+    readonly List<Collider> candidates = new(64);
     readonly List<RaycastHit> castScratch = new(32);
     readonly TriggerContacts triggers;
+    long nextAliveOrder;
 
     internal PhysicsWorld(World world)
     {
         this.world = world;
-        triggers = new TriggerContacts(world, colliders);
+        triggers = new TriggerContacts(world);
     }
 
     /// <summary>Colliders that casts can see right now.</summary>
     public IReadOnlyList<Collider> LiveColliders => colliders;
 
-    internal void Add(Collider c) => colliders.Add(c);
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Add(Collider c)
+    {
+        c.physics = this;
+        c.aliveOrder = nextAliveOrder++;
+        c.transform.liveColliders++;
+        colliders.Add(c);
+        grid.Add(c);
+        if (c.isTrigger) triggers.AddTrigger(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!ReferenceEquals(c.physics, this)) return;
+        c.physics = null;
+        c.transform.liveColliders--;
+        colliders.Remove(c);
+        grid.Remove(c);
+        if (c.isTrigger) triggers.RemoveTrigger(c);
+    }
+
+    internal void Moved(Collider c) => grid.MarkMoved(c);
+
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.isTrigger) triggers.AddTrigger(c);
+        else triggers.RemoveTrigger(c);
+    }
+
     internal void Add(Rigidbody body) => triggers.AddMover(body);
     internal void Remove(Rigidbody body) => triggers.RemoveMover(body);
 
     static bool OnMask(Collider c, int layerMask) => (layerMask & (1 << c.gameObject.layer)) != 0;
+
+    /// <summary>
+    /// The colliders a box swept from <paramref name="box"/> may touch, in the order they came alive:
+    /// the broad phase's pick, or every live collider when the query is not finite (its exact tests
+    /// then decide, as they always have).
+    /// </summary>
+    List<Collider> Candidates(in OrientedBox box, Vector3 direction, float distance)
+    {
+        if (!IsFinite(box.center) || !IsFinite(box.halfExtents) || !IsFinite(box.rotation) || !IsFinite(direction) || float.IsNaN(distance))
+            return AllColliders();
+        var bounds = box.Enclosing();
+        grid.Query(bounds.min, bounds.max, direction, distance, candidates);
+        return candidates;
+    }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
@@ -37,9 +83,10 @@ public sealed class PhysicsWorld
         var dir = direction / len;
         bool found = false;
         float best = maxDistance;
-        for (int i = 0; i < colliders.Count; i++)
+        var near = Candidates(new OrientedBox(origin, Vector3.Zero, Quaternion.Identity), dir, maxDistance);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = colliders[i];
+            var c = near[i];
             if (!OnMask(c, layerMask)) continue;
             if (!c.worldBox.Raycast(origin, dir, best, out float t, out var n) || (found && t >= best)) continue;
             found = true;
@@ -51,45 +98,65 @@ public sealed class PhysicsWorld
 
     public RaycastHit[] BoxCastAll(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask)
     {
+        BoxCastAll(box, direction, maxDistance, layerMask, castScratch);
+        return castScratch.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every hit, nearest first; returns how many.</summary>
+    public int BoxCastAll(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
         float len = direction.Length();
         var dir = len > 1e-12f ? direction / len : Vector3.Zero;
         if (!(maxDistance >= 0f) || dir == Vector3.Zero) maxDistance = 0f;
-        castScratch.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        var near = Candidates(box, dir, maxDistance);
+        for (int i = 0; i < near.Count; i++)
         {
-            var c = colliders[i];
+            var c = near[i];
             if (!OnMask(c, layerMask)) continue;
             var target = c.worldBox;
             if (!box.Sweep(dir, maxDistance, target, out float t, out var n)) continue;
             var point = target.ClosestPoint(box.center + dir * t);
-            InsertByDistance(new RaycastHit(c, point, n, t));
+            InsertByDistance(results, new RaycastHit(c, point, n, t));
         }
-        return castScratch.ToArray();
+        return results.Count;
     }
 
     public Collider[] OverlapBox(in OrientedBox box, int layerMask)
     {
-        int count = 0;
-        for (int i = 0; i < colliders.Count; i++)
-            if (OnMask(colliders[i], layerMask) && box.Overlaps(colliders[i].worldBox)) count++;
-        var result = new Collider[count];
-        count = 0;
-        for (int i = 0; i < colliders.Count; i++)
-            if (OnMask(colliders[i], layerMask) && box.Overlaps(colliders[i].worldBox)) result[count++] = colliders[i];
-        return result;
+        var found = new List<Collider>();
+        OverlapBox(box, layerMask, found);
+        return found.ToArray();
     }
 
-    /// <summary>Keeps the scratch list sorted by distance; equal distances keep collider order.</summary>
-    void InsertByDistance(RaycastHit hit)
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider overlapping the box; returns how many.</summary>
+    public int OverlapBox(in OrientedBox box, int layerMask, List<Collider> results)
     {
-        int i = castScratch.Count;
-        castScratch.Add(hit);
-        while (i > 0 && castScratch[i - 1].distance > hit.distance)
+        results.Clear();
+        var near = Candidates(box, Vector3.Zero, 0f);
+        for (int i = 0; i < near.Count; i++)
+            if (OnMask(near[i], layerMask) && box.Overlaps(near[i].worldBox)) results.Add(near[i]);
+        return results.Count;
+    }
+
+    List<Collider> AllColliders()
+    {
+        candidates.Clear();
+        candidates.AddRange(colliders);
+        return candidates;
+    }
+
+    /// <summary>Keeps the list sorted by distance; equal distances keep collider order.</summary>
+    static void InsertByDistance(List<RaycastHit> hits, RaycastHit hit)
+    {
+        int i = hits.Count;
+        hits.Add(hit);
+        while (i > 0 && hits[i - 1].distance > hit.distance)
         {
-            castScratch[i] = castScratch[i - 1];
+            hits[i] = hits[i - 1];
             i--;
         }
-        castScratch[i] = hit;
+        hits[i] = hit;
     }
 
     /// <summary>Sends a tap to the first collider under the pointer when the primary button went down.
