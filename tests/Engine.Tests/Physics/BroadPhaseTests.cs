@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using Casts = Engine.Physics.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// Casts through the broad phase answer exactly as a plain scan of every live collider in the order they
+/// came alive: same colliders, same order, same first hit on ties, while colliders move, grow, switch
+/// off and on between casts. The scan below is the reference.
+/// </summary>
+public class BroadPhaseTests
+{
+    static IReadOnlyList<Collider> Live(HeadlessHost host) => host.World.Physics.LiveColliders;
+
+    static bool OnMask(Collider c, int mask) => (mask & (1 << c.gameObject.layer)) != 0;
+
+    static (Collider? collider, float distance) ScanRay(IReadOnlyList<Collider> all, Vector3 origin, Vector3 direction, float maxDistance, int mask)
+    {
+        var dir = Vector3.Normalize(direction);
+        Collider? found = null;
+        float best = maxDistance;
+        foreach (var c in all)
+        {
+            if (!OnMask(c, mask) || !c.worldBox.Raycast(origin, dir, best, out float t, out _) || (found is not null && t >= best)) continue;
+            found = c;
+            best = t;
+        }
+        return (found, best);
+    }
+
+    static List<(Collider, float)> ScanSweep(IReadOnlyList<Collider> all, in OrientedBox box, Vector3 direction, float maxDistance, int mask)
+    {
+        var dir = direction == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(direction);
+        if (dir == Vector3.Zero) maxDistance = 0f;
+        var hits = new List<(Collider, float)>();
+        foreach (var c in all)
+            if (OnMask(c, mask) && box.Sweep(dir, maxDistance, c.worldBox, out float t, out _)) hits.Add((c, t));
+        return hits.OrderBy(h => h.Item2).ToList(); // OrderBy is stable: ties keep the scan order
+    }
+
+    /// <summary>A crowded yard: lanes of boxes in exact rows (equal distances everywhere), turned boxes,
+    /// a floor far larger than a cell, triggers and two layers.</summary>
+    static HeadlessHost Yard(System.Random random, List<BoxCollider> boxes)
+    {
+        int l10 = LayerMask.NameToLayer("L10");
+        return TestScenes.Host(() =>
+        {
+            var floor = Boxes.Make("Floor", new Vector3(0, -1, 0));
+            floor.size = new Vector3(400, 1, 400);
+            boxes.Add(floor);
+            for (int i = 0; i < 160; i++)
+            {
+                var p = new Vector3(i % 16 * 1.1f - 8, 0, i / 16 * 2.1f - 10);
+                var box = Boxes.Make("Box" + i, p, layer: i % 3 == 0 ? l10 : 0, trigger: i % 17 == 0);
+                box.size = new Vector3(1, 1, 2);
+                if (i % 7 == 0) box.transform.rotation = MathEx.Euler(0, random.Next(0, 8) * 45 + (float)random.NextDouble(), 0);
+                boxes.Add(box);
+            }
+        });
+    }
+
+    [Fact]
+    public void Casts_match_a_scan_of_every_live_collider_while_the_yard_changes()
+    {
+        var random = new System.Random(12);
+        var boxes = new List<BoxCollider>();
+        using var host = Yard(random, boxes);
+        int l10 = LayerMask.GetMask("L10");
+        int[] masks = [Casts.DefaultRaycastLayers, l10, Casts.AllLayers];
+        var directions = new[] { Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, new Vector3(1, 0, 1), new Vector3(0.3f, -1, 0.2f), -Vector3.UnitY };
+        var hits = new List<RaycastHit>();
+        var overlaps = new List<Collider>();
+        int compared = 0;
+
+        for (int round = 0; round < 60; round++)
+        {
+            Change(boxes, random, round);
+            for (int q = 0; q < 40; q++)
+            {
+                var origin = new Vector3((float)random.NextDouble() * 24 - 12, (float)random.NextDouble() * 2 - 0.5f, (float)random.NextDouble() * 30 - 15);
+                if (q % 4 == 0) origin = boxes[random.Next(1, boxes.Count)].transform.position; // from inside a box
+                var direction = q % 5 == 0 ? RandomDirection(random) : directions[random.Next(directions.Length)];
+                float distance = q % 6 == 0 ? float.PositiveInfinity : q % 11 == 0 ? 0f : (float)random.NextDouble() * 40;
+                int mask = masks[random.Next(masks.Length)];
+
+                var expected = ScanRay(Live(host), origin, direction, distance, mask);
+                bool found = Casts.Raycast(origin, direction, out var hit, distance, mask);
+                Assert.Equal(expected.collider is not null, found);
+                if (found)
+                {
+                    Assert.Same(expected.collider, hit.collider);
+                    Assert.Equal(expected.distance, hit.distance);
+                }
+
+                var half = new Vector3(0.2f + (float)random.NextDouble(), 0.4f, 0.2f + (float)random.NextDouble() * 1.5f);
+                var rotation = MathEx.Euler(0, random.Next(0, 4) * 90 + (q % 3 == 0 ? 30 : 0), 0);
+                var box = new OrientedBox(origin, half, rotation);
+                var sweep = ScanSweep(Live(host), box, direction, distance, mask);
+                host.World.Physics.BoxCastAll(box, direction, distance, mask, hits);
+                Assert.Equal(sweep.Select(h => h.Item1), hits.Select(h => h.collider));
+                Assert.Equal(sweep.Select(h => h.Item2), hits.Select(h => h.distance));
+                Assert.Equal(hits, Casts.BoxCastAll(origin, half, direction, rotation, distance, mask));
+
+                var overlapping = Live(host).Where(c => OnMask(c, mask) && box.Overlaps(c.worldBox));
+                host.World.Physics.OverlapBox(box, mask, overlaps);
+                Assert.Equal(overlapping, overlaps);
+                compared += hits.Count;
+            }
+        }
+        Assert.True(compared > 1000, $"only {compared} hits compared: the yard is too sparse to show anything");
+    }
+
+    /// <summary>Moves, turns, grows, re-parents, switches off and on (which sends a collider to the back of the order).</summary>
+    static void Change(List<BoxCollider> boxes, System.Random random, int round)
+    {
+        for (int k = 0; k < 12; k++)
+        {
+            var box = boxes[random.Next(1, boxes.Count)];
+            switch ((round + k) % 6)
+            {
+                case 0: box.transform.position += new Vector3(random.Next(-2, 3) * 1.1f, 0, random.Next(-2, 3) * 2.1f); break;
+                case 1: box.transform.rotation = MathEx.Euler(0, random.Next(0, 360), 0); break;
+                case 2: box.size = new Vector3(1 + random.Next(0, 3), 1, 2 + random.Next(0, 5)); break;
+                case 3: box.enabled = !box.enabled; break;
+                case 4: box.transform.localScale = new Vector3(1 + (float)random.NextDouble(), 1, 1); break;
+                case 5:
+                    var holder = box.transform.parent ?? new GameObject("Holder").transform;
+                    box.transform.parent = holder;
+                    holder.position += new Vector3(0, 0, random.Next(-3, 4));
+                    break;
+            }
+        }
+    }
+
+    static Vector3 RandomDirection(System.Random random)
+    {
+        var v = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
+        return v == Vector3.Zero ? Vector3.UnitZ : v;
+    }
+
+    [Fact]
+    public void Triggers_switched_on_after_start_and_moved_into_a_mover_report_an_entry()
+    {
+        BoxCollider zone = null!;
+        ContactLog walker = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            zone = Boxes.Make("Zone", new Vector3(20, 0, 0));
+            var go = Boxes.Make("Walker", Vector3.Zero, size: 0.5f).gameObject;
+            go.AddComponent<Rigidbody>();
+            walker = go.AddComponent<ContactLog>();
+        });
+        host.Step(2);
+        zone.isTrigger = true;
+        host.Step(2);
+        Assert.Empty(walker.events);
+
+        zone.transform.position = new Vector3(0.5f, 0, 0);
+        host.Step(1);
+        Assert.Equal(["enter Zone"], walker.events);
+
+        zone.isTrigger = false;
+        zone.transform.position = new Vector3(20, 0, 0);
+        host.Step(1);
+        zone.transform.position = Vector3.Zero;
+        host.Step(1);
+        Assert.Equal(["enter Zone"], walker.events);
+    }
+}
