@@ -13,6 +13,7 @@ static class Ui
     public static readonly Color Primary = Hex(0x3CC46A);
     public static readonly Color Secondary = Hex(0x1F8FFF);
     public static readonly Color Danger = Hex(0xE8262F);
+    public static readonly Color Gold = Hex(0xFFC940);
     public static readonly Color Off = Hex(0xB8BEC8);
     static readonly Color BackdropColor = new(0, 0, 0, 0.55f);
     const float PlateRadius = 28f, ButtonRadius = 24f, CloseSize = 64f;
@@ -151,6 +152,32 @@ static class Ui
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(1, 1);
         rect.anchoredPosition = new Vector2(CloseSize / 4, CloseSize / 4);
         ((Image)button.GetComponent<Image>()!).cornerRadius = CloseSize / 2;
+        return button;
+    }
+
+    /// <summary>A row of equally wide children.</summary>
+    public static RectTransform Row(string name, Transform parent, float height, float spacing)
+    {
+        var rect = Rect(name, parent);
+        Height(rect, height);
+        var row = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = spacing;
+        row.childControlWidth = true;
+        row.childControlHeight = true;
+        row.childForceExpandWidth = true;
+        row.childForceExpandHeight = true;
+        return rect;
+    }
+
+    /// <summary>A round button of <paramref name="size"/> at an anchor of the screen, inset by <paramref name="inset"/>.</summary>
+    public static Button HudButton(string name, Transform canvas, string text, Vector2 anchor, Vector2 inset, float size)
+    {
+        var button = Button(name, canvas, text, Secondary, size, size);
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        rect.anchoredPosition = new Vector2(anchor.X < 0.5f ? inset.X : anchor.X > 0.5f ? -inset.X : inset.X,
+            anchor.Y < 0.5f ? inset.Y : -inset.Y);
+        ((Image)button.GetComponent<Image>()!).cornerRadius = size / 2;
         return button;
     }
 

@@ -27,10 +27,10 @@ public static class SceneUi
         scaler.matchWidthOrHeight = 0.5f;
 
         var guide = BuildGuide(canvasObject.transform);
-        var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
-
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        Panels.BoosterPanelsBuilder.Build(canvasObject.transform, ui);
+        var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
         ui.canvnas = canvasObject;
         ui.guidePanel = guide;
         ui.collectionmanager = collection;

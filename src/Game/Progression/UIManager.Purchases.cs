@@ -1,0 +1,117 @@
+using Engine;
+using TovraMiniGame;
+
+namespace Orvik;
+
+/// <summary>
+/// The in-level purchases: each booster costs <see cref="BoosterPrice"/> coins or a rewarded advert
+/// (<c>issp</c> true). A purchase that cannot be made takes nothing and says why; an advert's reward
+/// applies its effect when it arrives, and never once the level UI is gone.
+/// </summary>
+public sealed partial class UIManager
+{
+    public const int BoosterPrice = 60;
+    public const string UnlockPlacement = "UseUnlockBoxItem";
+    public const string RaisePlacement = "UseRaiseItem";
+    public const string RefreshPlacement = "UseRefreshItem";
+    public const string RevivalPlacement = "Revival";
+    public const string AdvertNotReadyTip = "Please wait until the loading is complete!";
+    public const string NoMoneyTip = "No enough money!";
+    public const string SlotsAllOpenTip = "The boxes have all been unlocked!";
+    public const string SpotsAllOpenTip = "The parking spaces have all been unlocked!";
+
+    static GlobalCoinSystem Wallet => GlobalCoinSystem.Instance;
+
+    bool SlotLocked => train && train!.unlocksize < train.maxsize;
+    bool SpotLocked => waitCointainer && waitCointainer!.unlocknum < waitCointainer.maxsize;
+
+    /// <summary>Shows a rewarded advert whose reward runs <paramref name="reward"/>; false, with the tip, when none could be shown.</summary>
+    bool ShowAdvert(string placement, Action reward)
+    {
+        if (World.Current.Publisher.TryShowRewarded(placement, () => { if (this) reward(); })) return true;
+        TipManager.ShowTip(AdvertNotReadyTip);
+        return false;
+    }
+
+    static void Pay()
+    {
+        Wallet.AddCoin(-BoosterPrice);
+        Wallet.RefreshCoinNum();
+    }
+
+    /// <summary>Opens the next station slot.</summary>
+    public void UnlockBox(bool issp)
+    {
+        ButtonSound();
+        if (issp)
+        {
+            ShowAdvert(UnlockPlacement, () =>
+            {
+                if (SlotLocked) train!.Unlock();
+                QuitUnlockBox();
+            });
+            return;
+        }
+        if (Wallet.IsCoinCanBuy(BoosterPrice) && SlotLocked)
+        {
+            train!.Unlock();
+            Pay();
+            QuitUnlockBox();
+        }
+        else TipManager.ShowTip(Wallet.IsCoinCanBuy(BoosterPrice) ? SlotsAllOpenTip : NoMoneyTip);
+    }
+
+    /// <summary>Opens the next wait spot.</summary>
+    public void RaiseButtom(bool issp)
+    {
+        ButtonSound();
+        if (issp)
+        {
+            ShowAdvert(RaisePlacement, () =>
+            {
+                if (SpotLocked) waitCointainer!.UnlockArea();
+                QuitRaisePanel();
+            });
+            return;
+        }
+        if (Wallet.IsCoinCanBuy(BoosterPrice) && SpotLocked)
+        {
+            waitCointainer!.UnlockArea();
+            Pay();
+            QuitRaisePanel();
+        }
+        else TipManager.ShowTip(Wallet.IsCoinCanBuy(BoosterPrice) ? SpotsAllOpenTip : NoMoneyTip);
+    }
+
+    /// <summary>Re-deals the waiting boxes' colours. Until the level is active there is no yard, so nothing is bought.</summary>
+    public void RefreshButtom(bool issp)
+    {
+        ButtonSound();
+        if (!carCointainer) return;
+        if (issp)
+        {
+            ShowAdvert(RefreshPlacement, () =>
+            {
+                if (carCointainer) carCointainer!.RefreshAllCar();
+                CloseRefreshItemPanel();
+            });
+            return;
+        }
+        if (Wallet.IsCoinCanBuy(BoosterPrice))
+        {
+            carCointainer!.RefreshAllCar();
+            Pay();
+            CloseRefreshItemPanel();
+        }
+        else TipManager.ShowTip(NoMoneyTip);
+    }
+
+    /// <summary>Coins only: a slot if one is locked, else a spot; with nothing locked or too few coins, nothing at all.</summary>
+    public void AdditemButtom()
+    {
+        if (!Wallet.IsCoinCanBuy(BoosterPrice) || !(SlotLocked || SpotLocked)) return;
+        waitCointainer!.Resurrection();
+        Pay();
+        CloseAddItemPanel();
+    }
+}

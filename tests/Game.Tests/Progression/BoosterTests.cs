@@ -1,0 +1,248 @@
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Sdk;
+using Engine.UI;
+using Orvik;
+using Orvik.Content;
+using Orvik.Content.Panels;
+using TovraMiniGame;
+
+namespace Game.Tests.Progression;
+
+/// <summary>The game launched into the level scene, with its sounds recorded and the coins set.</summary>
+sealed class BoosterRun : IDisposable
+{
+    public readonly HeadlessHost Host;
+    readonly RecordingSoundBackend sounds;
+    int heardFrom;
+
+    public BoosterRun(int coins = 100, int level = 1, float settle = 1.5f)
+    {
+        var bank = new SoundBank();
+        foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
+        sounds = new RecordingSoundBackend(bank);
+        Sound.Install(bank, sounds);
+        Host = new HeadlessHost(seed: 3);
+        Host.World.RethrowCallbackExceptions = true;
+        Host.World.Settings.SetInt("Level", level);
+        Host.World.Settings.SetInt(GlobalCoinSystem.CoinNumKey, coins);
+        GameContent.Install(Host.World);
+        Host.LoadScene(0);
+        Host.Run(settle);
+        Ui = EngineObject.FindObjectOfType<UIManager>()!;
+        Forget();
+    }
+
+    public UIManager Ui { get; }
+    public TrainCointainer Station => Ui.train!;
+    public WaitCointainer Row => Ui.waitCointainer!;
+    public World World => Host.World;
+
+    public void Dispose()
+    {
+        Sound.Reset();
+        Host.Dispose();
+    }
+
+    public void Forget() => heardFrom = sounds.Events.Count;
+
+    /// <summary>How many button sounds were heard since the last <see cref="Forget"/>.</summary>
+    public int ButtonSounds => sounds.Events.Skip(heardFrom).Count(e => e.Kind == SoundEventKind.Effect && e.Id == (int)SfxId.Buttom1);
+
+    public void TapHud(string name) => Host.TapUI((RectTransform)Ui.canvnas!.transform.Find(name)!);
+
+    public void Tap(GameObject panel, string path)
+    {
+        Host.Run(0.35f);
+        Host.TapUI((RectTransform)panel.transform.Find(path)!);
+    }
+
+    public IEnumerable<string> Toasts => TipManager.Instance.tipPanel is { } panel
+        ? panel.Showing.Select(t => t.transform.GetChild(0).GetComponent<TextGraphic>()!.text)
+        : [];
+
+    public int Coins => GlobalCoinSystem.CoinNum;
+
+    public int RewardedRequests => World.Publisher.Calls.OfType<RewardedRequestCall>().Count();
+
+    public void OpenAllSlots()
+    {
+        while (Station.unlocksize < Station.maxsize) Station.Unlock();
+    }
+
+    public void OpenAllSpots()
+    {
+        while (Row.unlocknum < Row.maxsize) Row.UnlockArea();
+    }
+}
+
+public sealed class BoosterTests
+{
+    [Theory]
+    [InlineData(false, 60, false, true, 0, null)]
+    [InlineData(false, 59, false, false, 59, UIManager.NoMoneyTip)]
+    [InlineData(false, 100, true, false, 100, UIManager.SlotsAllOpenTip)]
+    [InlineData(true, 60, false, true, 0, null)]
+    [InlineData(true, 59, false, false, 59, UIManager.NoMoneyTip)]
+    [InlineData(true, 100, true, false, 100, UIManager.SpotsAllOpenTip)]
+    [InlineData(true, 30, true, false, 30, UIManager.NoMoneyTip)]
+    public void A_coin_purchase_opens_one_more_slot_or_spot_for_60_and_otherwise_takes_nothing_and_says_why(
+        bool raise, int coins, bool allOpen, bool opens, int coinsAfter, string? tip)
+    {
+        using var run = new BoosterRun(coins);
+        if (allOpen) { if (raise) run.OpenAllSpots(); else run.OpenAllSlots(); }
+        int Open() => raise ? run.Row.unlocknum : run.Station.unlocksize;
+        int before = Open();
+        var panel = raise ? run.Ui.RaisePanel! : run.Ui.UnlockBoxPanel!;
+        if (raise) run.Ui.OpenRaisePanel(); else run.Ui.OpenUnlockboxPanel();
+        run.Forget();
+
+        // With everything open the group is greyed; the handler itself still refuses.
+        if (allOpen) { if (raise) run.Ui.RaiseButtom(false); else run.Ui.UnlockBox(false); }
+        else run.Tap(panel, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Run(0.6f);
+
+        Assert.Equal(before + (opens ? 1 : 0), Open());
+        Assert.Equal(coinsAfter, run.Coins);
+        Assert.Equal(tip is null ? [] : [tip], run.Toasts);
+        Assert.Equal(!opens, panel.activeSelf);
+        Assert.Equal(opens ? 2 : 1, run.ButtonSounds);
+        if (opens && !raise) Assert.NotNull(run.Station.trains[before]);
+    }
+
+    [Fact]
+    public void The_station_tap_opens_the_unlock_panel_and_its_coin_button_opens_slot_2_with_a_train_for_60()
+    {
+        using var run = new BoosterRun(100);
+        run.Host.TapCollider(run.Station.GetComponent<Engine.Physics.BoxCollider>()!);
+        Assert.True(run.Ui.UnlockBoxPanel!.activeSelf);
+
+        run.Tap(run.Ui.UnlockBoxPanel, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Run(0.6f);
+
+        Assert.Equal(3, run.Station.unlocksize);
+        Assert.NotNull(run.Station.trains[2]);
+        Assert.Equal(40, run.Coins);
+        Assert.False(run.Ui.UnlockBoxPanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(RewardedMode.Grant, true, null)]
+    [InlineData(RewardedMode.Refuse, false, UIManager.AdvertNotReadyTip)]
+    [InlineData(RewardedMode.ShowWithoutReward, false, null)]
+    public void An_advert_purchase_opens_the_slot_on_the_next_frame_for_no_coins_only_when_the_reward_comes(
+        RewardedMode mode, bool opens, string? tip)
+    {
+        using var run = new BoosterRun(100);
+        run.World.Publisher.RewardedMode = mode;
+        run.Ui.OpenUnlockboxPanel();
+
+        run.Tap(run.Ui.UnlockBoxPanel!, BoosterPanelsBuilder.AdvertButtonPath);
+        Assert.Equal(2, run.Station.unlocksize);
+        run.Host.Step(2);
+
+        Assert.Equal(opens ? 3 : 2, run.Station.unlocksize);
+        Assert.Equal(100, run.Coins);
+        Assert.Equal(tip is null ? [] : [tip], run.Toasts);
+        Assert.Equal(UIManager.UnlockPlacement, run.World.Publisher.Calls.OfType<RewardedRequestCall>().Single().Placement);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 100, 3, 5, 40)]
+    [InlineData(4, 5, 100, 4, 6, 40)]
+    [InlineData(4, 7, 100, 4, 7, 100)]
+    [InlineData(2, 5, 59, 2, 5, 59)]
+    public void Add_item_opens_a_slot_before_a_spot_and_with_nothing_to_open_or_too_few_coins_does_nothing(
+        int slots, int spots, int coins, int slotsAfter, int spotsAfter, int coinsAfter)
+    {
+        using var run = new BoosterRun(coins);
+        while (run.Station.unlocksize < slots) run.Station.Unlock();
+        while (run.Row.unlocknum < spots) run.Row.UnlockArea();
+        run.TapHud("AddItemBtn");
+        var panel = run.Ui.additempanel!;
+        Assert.True(panel.activeSelf);
+        run.Forget();
+
+        run.Tap(panel, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Run(0.6f);
+
+        Assert.Equal((slotsAfter, spotsAfter, coinsAfter), (run.Station.unlocksize, run.Row.unlocknum, run.Coins));
+        Assert.Equal(coinsAfter == coins, panel.activeSelf);
+        Assert.Empty(run.Toasts);
+        Assert.Equal(0, run.ButtonSounds);
+    }
+
+    [Theory]
+    [InlineData("booster")]
+    [InlineData("add item")]
+    public void Opening_the_last_slot_or_spot_by_any_route_greys_its_panel_for_the_level(string route)
+    {
+        using var run = new BoosterRun(1000);
+        while (run.Station.unlocksize < run.Station.maxsize - 1) run.Station.Unlock();
+        Assert.True(run.Ui.unlockGroup!.interactable);
+        void Buy(bool raise)
+        {
+            if (route == "add item") run.Ui.AdditemButtom();
+            else if (raise) run.Ui.RaiseButtom(false);
+            else run.Ui.UnlockBox(false);
+        }
+
+        Buy(raise: false);
+        Assert.False(run.Ui.unlockGroup.interactable);
+        Assert.True(run.Ui.raiseGroup!.interactable);
+        Buy(raise: true);
+        Buy(raise: true);
+        Assert.Equal(run.Row.maxsize, run.Row.unlocknum);
+        Assert.False(run.Ui.raiseGroup.interactable);
+
+        run.Ui.OpenUnlockboxPanel();
+        run.Tap(run.Ui.UnlockBoxPanel!, BoosterPanelsBuilder.CoinButtonPath);
+        Assert.Equal(1000 - 3 * UIManager.BoosterPrice, run.Coins); // the greyed button takes no tap
+    }
+
+    [Fact]
+    public void A_refresh_locks_taps_for_2_4_s_for_60_coins_with_two_button_sounds()
+    {
+        using var run = new BoosterRun(100);
+        run.TapHud("RefreshBtn");
+        Assert.Equal(1, run.ButtonSounds);
+        run.Tap(run.Ui.refreshitempanel!, BoosterPanelsBuilder.CoinButtonPath);
+
+        Assert.False(ItemManager._instance.canmove);
+        Assert.Equal(40, run.Coins);
+        Assert.Equal(3, run.ButtonSounds);
+        run.Host.Run(2.3f);
+        Assert.False(ItemManager._instance.canmove);
+        run.Host.Run(0.2f);
+        Assert.True(ItemManager._instance.canmove);
+        Assert.False(run.Ui.refreshitempanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refresh_bought_before_the_level_is_active_does_nothing_and_charges_nothing(bool advert)
+    {
+        using var run = new BoosterRun(100, level: 3, settle: 0.5f);
+        Assert.Null(run.Ui.carCointainer);
+
+        run.Ui.RefreshButtom(advert);
+        run.Host.Step(2);
+
+        Assert.Equal((100, 0), (run.Coins, run.RewardedRequests));
+        Assert.True(ItemManager._instance.canmove);
+    }
+
+    [Fact]
+    public void The_gear_opens_the_settings_panel_with_resume_and_retry()
+    {
+        using var run = new BoosterRun();
+        run.TapHud("SettingsBtn");
+        var panel = run.Ui.settingsPanel!;
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(panel.transform.Find(SettingPanel.ResumePath)!.gameObject.activeSelf);
+        Assert.True(panel.transform.Find(SettingPanel.RetryPath)!.gameObject.activeSelf);
+        Assert.Equal(1, run.ButtonSounds);
+    }
+}
