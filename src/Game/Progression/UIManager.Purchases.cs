@@ -40,47 +40,37 @@ public sealed partial class UIManager
     }
 
     /// <summary>Opens the next station slot.</summary>
-    public void UnlockBox(bool issp)
-    {
-        ButtonSound();
-        if (issp)
-        {
-            ShowAdvert(UnlockPlacement, () =>
-            {
-                if (SlotLocked) train!.Unlock();
-                QuitUnlockBox();
-            });
-            return;
-        }
-        if (Wallet.IsCoinCanBuy(BoosterPrice) && SlotLocked)
-        {
-            train!.Unlock();
-            Pay();
-            QuitUnlockBox();
-        }
-        else TipManager.ShowTip(Wallet.IsCoinCanBuy(BoosterPrice) ? SlotsAllOpenTip : NoMoneyTip);
-    }
+    public void UnlockBox(bool issp) => BuyOpening(issp, UnlockPlacement, SlotsAllOpenTip,
+        static ui => ui.SlotLocked, static ui => ui.train!.Unlock(), static ui => ui.QuitUnlockBox());
 
     /// <summary>Opens the next wait spot.</summary>
-    public void RaiseButtom(bool issp)
+    public void RaiseButtom(bool issp) => BuyOpening(issp, RaisePlacement, SpotsAllOpenTip,
+        static ui => ui.SpotLocked, static ui => ui.waitCointainer!.UnlockArea(), static ui => ui.QuitRaisePanel());
+
+    /// <summary>
+    /// The unlock and raise purchases: the advert's reward opens only what is still locked when it
+    /// comes, and closes the panel either way; coins buy only while something is locked.
+    /// </summary>
+    void BuyOpening(bool issp, string placement, string allOpenTip,
+        Func<UIManager, bool> locked, Action<UIManager> open, Action<UIManager> close)
     {
         ButtonSound();
         if (issp)
         {
-            ShowAdvert(RaisePlacement, () =>
+            ShowAdvert(placement, () =>
             {
-                if (SpotLocked) waitCointainer!.UnlockArea();
-                QuitRaisePanel();
+                if (locked(this)) open(this);
+                close(this);
             });
             return;
         }
-        if (Wallet.IsCoinCanBuy(BoosterPrice) && SpotLocked)
+        if (Wallet.IsCoinCanBuy(BoosterPrice) && locked(this))
         {
-            waitCointainer!.UnlockArea();
+            open(this);
             Pay();
-            QuitRaisePanel();
+            close(this);
         }
-        else TipManager.ShowTip(Wallet.IsCoinCanBuy(BoosterPrice) ? SpotsAllOpenTip : NoMoneyTip);
+        else TipManager.ShowTip(Wallet.IsCoinCanBuy(BoosterPrice) ? allOpenTip : NoMoneyTip);
     }
 
     /// <summary>Re-deals the waiting boxes' colours. Until the level is active there is no yard, so nothing is bought.</summary>
