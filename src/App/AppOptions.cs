@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Orvik.App;
 
 /// <summary>Command-line options of the game.</summary>
@@ -17,8 +20,9 @@ public sealed record AppOptions
           --frames N         run N frames, then exit
           --screenshot PATH  save a PNG of the last frame (window mode)
           --data-dir DIR     folder for stored settings and the log
-          --seed N           seed the game's random numbers
+          --seed N           seed the game's random numbers (not 0; without it, a new seed every run)
           --help             show this text
+        Every option with a value also takes the form --name=value.
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and the reason.</summary>
@@ -28,23 +32,33 @@ public sealed record AppOptions
         var o = new AppOptions();
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i];
+            // "--name=value" means the same as "--name value".
+            int equals = args[i].StartsWith("--", StringComparison.Ordinal) ? args[i].IndexOf('=') : -1;
+            string a = equals > 0 ? args[i][..equals] : args[i];
+            string? inline = equals > 0 ? args[i][(equals + 1)..] : null;
             string? Value()
             {
+                if (inline is not null) return inline;
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
             switch (a)
             {
+                case "--headless" or "--help" when inline is not null: error = $"{a} takes no value"; return null;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
-                    if (!int.TryParse(Value(), out int n) || n <= 0) { error = "--frames needs a positive whole number"; return null; }
-                    o = o with { Frames = n };
+                    var frames = WholeNumber(Value());
+                    if (frames is null || frames <= 0) { error = "--frames needs a positive whole number"; return null; }
+                    if (frames > int.MaxValue) { error = $"--frames {frames} is too large (at most {int.MaxValue})"; return null; }
+                    o = o with { Frames = (int)frames };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Value(), out int s)) { error = "--seed needs a whole number"; return null; }
-                    o = o with { Seed = s };
+                    var seed = WholeNumber(Value());
+                    if (seed is null) { error = "--seed needs a whole number"; return null; }
+                    if (seed == 0) { error = "--seed 0 is not a seed; leave --seed out for a new seed every run"; return null; }
+                    if (seed < int.MinValue || seed > int.MaxValue) { error = $"--seed {seed} is out of range ({int.MinValue} to {int.MaxValue})"; return null; }
+                    o = o with { Seed = (int)seed };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -64,4 +78,8 @@ public sealed record AppOptions
         if (o.ScreenshotPath is not null && o.Headless) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;
     }
+
+    /// <summary>Any whole number, however large, so that one out of range is told apart from one that is not a number.</summary>
+    static BigInteger? WholeNumber(string? text) =>
+        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null;
 }

@@ -25,12 +25,11 @@ if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
 var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;
 using var world = new World(options.Seed ?? 0);
 world.Log.WriteToConsole = true;
-try { world.Log.OpenFile(data.LogFile); }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    Console.Error.WriteLine($"warning: cannot write the log file {data.LogFile}: {e.Message}");
-}
-world.Settings = StoredSettings.Open(data, world.Log.Error);
+world.Log.ReportUnhandledExceptions(AppDomain.CurrentDomain);
+using var session = DataFolderSession.Open(data, world.Log);
+world.Settings = session.Settings;
 GameContent.Install(world);
 
-return options.Headless ? GameRunner.RunHeadless(world, options) : GameRunner.RunWindow(world, options);
+int status = options.Headless ? GameRunner.RunHeadless(world, options) : GameRunner.RunWindow(world, options);
+world.Settings.Save(); // one more try for a change a full disk refused
+return status;

@@ -14,6 +14,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     /// <summary>Longest step one frame may take, so a stall doesn't teleport everything.</summary>
     const float MaxStep = 1f / 20f;
 
+    bool screenshotFailed;
+
     public int Run()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -44,7 +46,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             sound.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return screenshotFailed ? 1 : 0; // a script asking for a picture must learn it got none
     }
 
     void Loop(FrameRenderer renderer)
@@ -69,7 +71,10 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Raylib.BeginDrawing();
             renderer.Draw();
             if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path))
+            {
+                screenshotFailed = true;
                 world.Log.Error($"could not save the screenshot to {path}");
+            }
             Raylib.EndDrawing();
             if (frame == 1)
             {

@@ -6,7 +6,7 @@ public static class Screenshot
 {
     /// <summary>
     /// Writes what has been drawn this frame to <paramref name="path"/> (format from its extension,
-    /// e.g. .png). Call between BeginDrawing and EndDrawing, after the last draw.
+    /// e.g. .png); false when it could not be saved. Call between BeginDrawing and EndDrawing, after the last draw.
     /// </summary>
     public static bool Save(string path)
     {
@@ -18,6 +18,10 @@ public static class Screenshot
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             return Raylib.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
         finally
         {

@@ -45,13 +45,56 @@ public sealed class GameWindowTests(VirtualScreen screen)
     }
 
     [Theory]
-    [InlineData("--frames", "zero")]
-    [InlineData("--frames")]
-    [InlineData("--what")]
-    public void A_bad_option_prints_the_usage_and_exits_with_2(params string[] args)
+    [InlineData("needs a positive whole number", "--frames", "zero")]
+    [InlineData("needs a positive whole number", "--frames")]
+    [InlineData("unknown option", "--what")]
+    [InlineData("is too large", "--frames", "99999999999")]
+    [InlineData("is too large", "--frames=99999999999")]
+    [InlineData("is not a seed", "--seed", "0")]
+    [InlineData("takes no value", "--headless=yes")]
+    public void A_bad_option_says_what_is_wrong_prints_the_usage_and_exits_with_2(string problem, params string[] args)
     {
         var run = ChildProcess.Run("src/App", "OrvikTrainYard", args, display: null, Timeout);
         Assert.Equal(2, run.ExitCode);
+        Assert.Contains(problem, run.Output);
         Assert.Contains("Usage:", run.Output);
+    }
+
+    [Theory]
+    [InlineData("""{"version":1,"entries":{"Level":{"int":7},"name":{"string":"\ud800"}}}""")]
+    [InlineData("""{"version":1,"entries":{"Level":{"int":7},"\udc00x":{"string":"a"}}}""")]
+    [InlineData("""{"version":1,"entries":{"Level":{"int":7},"Skin_Use":{"int":7},"volume":{"float":"loud"}}}""")]
+    public void A_start_on_a_hostile_settings_file_runs_and_keeps_the_readable_progress(string settings)
+    {
+        var dir = TempDir();
+        var file = Path.Combine(dir, "settings.json");
+        File.WriteAllText(file, settings);
+
+        var run = ChildProcess.Run("src/App", "OrvikTrainYard", ["--headless", "--frames", "120", "--data-dir", dir], display: null, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+        Assert.Equal(7, kept.RootElement.GetProperty("entries").GetProperty("Level").GetProperty("int").GetInt32());
+        Assert.Equal(settings, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "settings.corrupt-*.json"))));
+    }
+
+    [Fact]
+    public void Every_option_takes_its_value_after_an_equals_sign_too()
+    {
+        var dir = TempDir();
+        var run = ChildProcess.Run("src/App", "OrvikTrainYard", ["--headless", "--frames=30", "--seed=4", $"--data-dir={dir}"], display: null, Timeout);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(File.Exists(Path.Combine(dir, "game.log")), run.Output);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_run()
+    {
+        var dir = TempDir();
+        var inTheWay = Path.Combine(dir, "a file");
+        File.WriteAllText(inTheWay, "not a folder");
+        var run = ChildProcess.Run("src/App", "OrvikTrainYard", ["--frames", "5", "--screenshot", Path.Combine(inTheWay, "shot.png"), "--data-dir", dir], screen.Display, Timeout);
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("could not save the screenshot", run.Output);
     }
 }

@@ -22,12 +22,24 @@ public sealed class LogService : IDisposable
 
     public event Action<LogEntry>? Written;
 
-    public void OpenFile(string path)
+    /// <summary>The log file being written, or null (none opened, or writing to it failed).</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>Writes the log to <paramref name="path"/> from now on, replacing its content unless <paramref name="append"/>.</summary>
+    public void OpenFile(string path, bool append = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        file?.Dispose();
-        file = new StreamWriter(path, append: false) { AutoFlush = true };
+        CloseFile();
+        file = new StreamWriter(path, append) { AutoFlush = true };
+        FilePath = path;
     }
+
+    /// <summary>Exceptions nothing caught, on any thread, are written to the log before the process ends:
+    /// a player in a window has no console to see them on.</summary>
+    public void ReportUnhandledExceptions(AppDomain domain) => domain.UnhandledException += OnUnhandledException;
+
+    internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e) =>
+        Error($"Unhandled exception; the game stops: {e.ExceptionObject}");
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -40,8 +52,34 @@ public sealed class LogService : IDisposable
         entries.Add(entry);
         string line = level == LogLevel.Info ? message : $"[{level}] {message}";
         if (WriteToConsole) (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-        file?.WriteLine(line);
+        WriteToFile(line);
         Written?.Invoke(entry);
+    }
+
+    /// <summary>A log that cannot be written (a full disk) must never take the game down: after the first
+    /// failure the file is dropped and the console says so once.</summary>
+    void WriteToFile(string line)
+    {
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string path = FilePath!;
+            CloseFile();
+            Console.Error.WriteLine($"warning: the log file {path} cannot be written ({e.Message}); logging to the console only");
+        }
+    }
+
+    void CloseFile()
+    {
+        var open = file;
+        file = null;
+        FilePath = null;
+        try { open?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the unwritten tail is lost
     }
 
     public bool Contains(string text)
@@ -52,11 +90,7 @@ public sealed class LogService : IDisposable
 
     public void Clear() => entries.Clear();
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => CloseFile();
 }
 
 /// <summary>Game-facing shortcut to the current world's log.</summary>

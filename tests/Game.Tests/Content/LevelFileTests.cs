@@ -28,6 +28,8 @@ public sealed class LevelFileTests
     [InlineData("{ \"boxes\": [ " + Box + " ], \"exits\": \"manual\" }", "\"exits\" must be \"auto\"")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "frozen": 1 } ] }""", "box 0: frozen for 1 departures, but only 0 other boxes can leave")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "frozen": -2 } ] }""", "box 0: \"frozen\" cannot be negative")]
+    [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "\ud800", "seats": 4 } ] }""", "a name or text is not valid Unicode")]
+    [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "\udc00x": "N", "seats": 4 } ] }""", "a name or text is not valid Unicode")]
     public void A_broken_level_names_the_file_and_the_problem(string text, string problem)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, "levels/Lv7.json", "Lv7"));

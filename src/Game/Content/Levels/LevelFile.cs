@@ -53,7 +53,17 @@ public static class LevelFile
         }
         using (doc)
         {
-            var layout = new LevelLayout(name, ReadRoot(doc.RootElement, file));
+            List<LevelBox> boxes;
+            try
+            {
+                boxes = ReadRoot(doc.RootElement, file);
+            }
+            catch (InvalidOperationException e)
+            {
+                // The parser accepts an escaped lone surrogate ("\ud800"); turning it into text fails.
+                throw new LevelFileException(file, "a name or text is not valid Unicode (an unpaired surrogate escape)", e);
+            }
+            var layout = new LevelLayout(name, boxes);
             LevelRules.Check(layout, file);
             return layout;
         }
