@@ -6,7 +6,7 @@ namespace Engine.Storage;
 /// <summary>The few operating-system calls .NET has no portable form for.</summary>
 static class NativeFiles
 {
-    const int ENOENT = 2;
+    const int ENOENT = 2, EINVAL = 22, ENOTSUP_Linux = 95, ENOTSUP_Mac = 45;
     const uint MOVEFILE_REPLACE_EXISTING = 0x1, MOVEFILE_WRITE_THROUGH = 0x8;
 
     /// <summary>
@@ -40,19 +40,18 @@ static class NativeFiles
         FlushFolder(Path.GetDirectoryName(to)!);
     }
 
-    /// <summary>A rename lives in the folder's entries: until the folder is flushed, a power cut can undo it.</summary>
+    /// <summary>A rename lives in the folder's entries: until the folder is flushed, a power cut can undo it.
+    /// The rename itself has happened, so a folder that cannot be opened or whose file system has no flush for
+    /// folders is left as it is; only a failing flush counts as a failed write.</summary>
     static void FlushFolder(string folder)
     {
         int fd = open(folder, 0);
-        if (fd < 0) throw NativeError(folder, "cannot be opened to flush it");
+        if (fd < 0) return;
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (fsync(handle) != 0) throw NativeError(folder, "cannot be flushed");
-    }
-
-    static IOException NativeError(string path, string what)
-    {
+        if (fsync(handle) == 0) return;
         int errno = Marshal.GetLastPInvokeError();
-        return new IOException($"{path} {what}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
+        if (errno is EINVAL or ENOTSUP_Linux or ENOTSUP_Mac) return;
+        throw new IOException($"{folder} cannot be flushed: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
     }
 
     [DllImport("libc", SetLastError = true)]
