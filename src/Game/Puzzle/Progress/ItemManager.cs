@@ -94,8 +94,8 @@ public sealed class ItemManager : Behaviour
             Debug.LogError($"stored level {level} is below 1; playing level 1");
             level = 1;
         }
-        bool skinExists = skinuse >= 0 && skinuse < BoxTemplate.SkinCount && skinuse < skins.Count;
-        if (!skinExists || skins[skinuse] != 1)
+        bool skinExists = skinuse >= 0 && skinuse < BoxTemplate.SkinCount;
+        if (!skinExists || skinuse >= skins.Count || skins[skinuse] != 1)
         {
             Debug.LogError($"stored skin in use {skinuse} {(skinExists ? "is not owned" : "does not exist")}; using skin 0");
             skinuse = 0;
