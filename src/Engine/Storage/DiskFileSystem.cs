@@ -31,15 +31,16 @@ public sealed class DiskFileSystem : IStorageFileSystem
         if (!stream.CanSeek) throw new UnusableFileException($"{path} is not a regular file");
         if (stream.Length > maxBytes) throw new UnusableFileException($"{path} is larger than {maxBytes} bytes");
 
+        // Another program writing the file in place makes its length change under the read: a read error, tried again.
         var bytes = new byte[(int)stream.Length];
         int read = 0;
         while (read < bytes.Length)
         {
             int n = stream.Read(bytes, read, bytes.Length - read);
-            if (n == 0) return bytes[..read]; // shrank while being read
+            if (n == 0) throw new IOException($"{path} changed while being read");
             read += n;
         }
-        if (stream.ReadByte() >= 0) throw new UnusableFileException($"{path} grew while being read");
+        if (stream.ReadByte() >= 0) throw new IOException($"{path} changed while being read");
         return bytes;
     }
 
