@@ -23,7 +23,8 @@ internal sealed class UiImageDrawer(SpriteTextures textures, UiAtlas atlas)
         if (hw <= 0 || hh <= 0) return;
         var colour = GameToRaylib.Color(item.color);
         var sprite = image.sprite;
-        bool textured = textures.TryGet(sprite, out var texture, out bool topRowFirst);
+        var pixels = image.type == Image.Type.Sliced && sprite is not null ? sprite.size * item.scale : item.size;
+        bool textured = textures.TryGet(sprite, pixels, out var texture, out bool topRowFirst);
         uint id = textured ? texture.Id : atlas.Id;
 
         float x0 = -hw, y0 = -hh, x1 = hw, y1 = hh;

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Orvik.Ui;
+
+/// <summary>
+/// The game's UI kit. Each builder makes one element (an object with its children) in the look of
+/// <see cref="Style"/> and returns it; containers take their children as arguments, so a screen's code
+/// reads like the screen:
+/// <code>
+/// var panel = Ui.Popup("fhpanel", "Revive?",
+///     Ui.Label("Tip", "Open one more slot and keep playing", Style.Body),
+///     Ui.Row(Ui.PriceButton("CoinBtn", 60), Ui.Button("AdBtn", Style.Secondary, icon: Icons.Advert)),
+///     Ui.CloseButton("CloseBtn"));
+/// </code>
+/// Names are the caller's: they are the paths the scene's code finds (<c>BG/CoinBtn</c>). Elements are
+/// made at the scene root and moved under their container by it (<see cref="With"/>); place a free
+/// element with <see cref="Docked"/>, size it with <see cref="Sized"/>. Bind handlers with
+/// <see cref="OnClick{T}"/>.
+/// </summary>
+public static partial class Ui
+{
+    /// <summary>A root canvas for a screen's UI, scaled from the style's reference resolution.</summary>
+    public static GameObject Canvas(string name, int sortingOrder = 0, params GameObject[] children)
+    {
+        var go = Element(name);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = Style.ReferenceResolution;
+        scaler.matchWidthOrHeight = Style.MatchWidthOrHeight;
+        return go.With(children);
+    }
+
+    /// <summary>An empty element filling its parent, to group children (a panel's root, a HUD band).</summary>
+    public static GameObject Group(string name, params GameObject[] children) => Element(name).Docked(Dock.Fill).With(children);
+
+    /// <summary>A text in <paramref name="look"/>, sized to its content (wrapped labels take their width from a layout or <see cref="Sized"/>).</summary>
+    public static GameObject Label(string name, string text, TextLook look, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label<Text>(name, text, look, alignment);
+
+    /// <summary>A text of the given kind (<see cref="Text"/> or <see cref="TextLabel"/>), for code that looks one up by its type.</summary>
+    public static GameObject Label<TText>(string name, string text, TextLook look, TextAnchor alignment = TextAnchor.MiddleCenter)
+        where TText : TextGraphic, new()
+    {
+        var go = Element(name);
+        var t = go.AddComponent<TText>();
+        Apply(t, look);
+        t.text = text;
+        t.alignment = alignment;
+        t.raycastTarget = false;
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = t.preferredSize;
+        return go;
+    }
+
+    /// <summary>Gives a text the size, weight and colour of <paramref name="look"/>.</summary>
+    public static void Apply(TextGraphic text, TextLook look)
+    {
+        text.fontSize = look.Size;
+        text.bold = look.Bold;
+        text.color = look.Color;
+        var outline = text.GetComponent<TextOutline>();
+        if (look.Outlined && outline is null) text.gameObject.AddComponent<TextOutline>().color = Style.Ink;
+        else if (!look.Outlined && outline is not null) outline.enabled = false;
+    }
+
+    /// <summary>A picture from the icon set or <c>assets/ui/</c>, at <paramref name="size"/> (its own size when 0), never catching taps.</summary>
+    public static GameObject Picture(string name, string picture, float size = 0)
+    {
+        var go = Element(name);
+        var image = go.AddComponent<Image>();
+        image.sprite = Sprite.FromPicture(picture);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        if (size > 0) go.Sized(size, size);
+        else image.SetNativeSize();
+        return go;
+    }
+
+    /// <summary>The pointing finger, its pivot at the fingertip, so placing it puts the tip there.</summary>
+    public static GameObject Finger(string name, float size = 96) => Picture(name, Icons.Finger, size).Pivot(Icons.FingerTip);
+
+    /// <summary>A full-screen dim layer that catches every tap, so nothing behind a panel reacts.</summary>
+    public static GameObject Backdrop(string name = "Backdrop")
+    {
+        var go = Element(name).Docked(Dock.Fill);
+        var image = go.AddComponent<Image>();
+        image.color = Style.Backdrop;
+        image.raycastTarget = true;
+        return go;
+    }
+
+    /// <summary>A rounded flat band of <paramref name="colour"/> (the HUD pill colour by default) holding its children in a row.</summary>
+    public static GameObject Band(string name, Color? colour = null, params GameObject[] children)
+    {
+        var go = Row(name, children);
+        var image = go.AddComponent<Image>();
+        image.color = colour ?? Style.Pill;
+        image.cornerRadius = Style.PillRadius;
+        image.raycastTarget = false;
+        var group = go.GetComponent<HorizontalLayoutGroup>()!;
+        group.padding = new RectOffset((int)Style.Gap, (int)Style.Gap, 0, 0);
+        return go;
+    }
+
+    /// <summary>
+    /// A counter pill over the scene: a dark rounded band, the icon (if any) at its left and the
+    /// white number "<paramref name="name"/>/Text"; it grows with the text.
+    /// </summary>
+    public static GameObject Pill(string name, string? icon, string text)
+    {
+        var children = new List<GameObject>(2);
+        if (icon is not null) children.Add(Picture("Icon", icon, Style.IconSize));
+        children.Add(Label("Text", text, Style.OnScene));
+        var pill = Band(name, Style.Pill, [.. children]);
+        var element = pill.AddComponent<LayoutElement>();
+        element.minHeight = element.preferredHeight = Style.PillHeight;
+        element.minWidth = Style.PillHeight * 2;
+        return pill;
+    }
+}
