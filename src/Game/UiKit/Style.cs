@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
 /// <summary>How a button looks: its face, the darker lip under it, the colour of its label.</summary>
 /// <param name="Face">The face colour; null for a bare icon button, whose picture is the face.</param>
@@ -13,7 +13,7 @@ public sealed record TextLook(float Size, bool Bold, Color Color, bool Outlined 
 /// <summary>
 /// The look of every screen, in one place: palette, text sizes, spacing, corner radii, the panel
 /// plate, the button looks and the dim backdrop. Sizes are UI units of the 540 × 960 reference canvas.
-/// Builders in <see cref="Ui"/> read it; screens never set a colour or size of their own that is here.
+/// Builders in <see cref="Kit"/> read it; screens never set a colour or size of their own that is here.
 /// </summary>
 public static class Style
 {
@@ -39,6 +39,8 @@ public static class Style
     public static readonly Color RedLip = Color.FromHex("#A8161D");
     public static readonly Color Silver = Color.FromHex("#C9D1DC");
     public static readonly Color Bronze = Color.FromHex("#D9894B");
+    /// <summary>The ground of a page with no 3D scene behind it: the grass of the yard.</summary>
+    public static readonly Color Grass = Color.FromHex("#7CC26B");
     /// <summary>Behind every popup; it also catches the taps meant for what is behind.</summary>
     public static readonly Color Backdrop = new(0, 0, 0, 0.55f);
     /// <summary>The HUD's counter pills and bands over the scene.</summary>

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
-public static partial class Ui
+public static partial class Kit
 {
     /// <summary>
     /// A button in <paramref name="look"/>: the face with its lip, and in a row on it the picture

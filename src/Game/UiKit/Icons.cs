@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
 /// <summary>
 /// The shared icon set: picture names under <c>assets/ui/</c>, all in one style (flat fills, round

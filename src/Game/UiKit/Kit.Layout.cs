@@ -2,16 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
-public static partial class Ui
+public static partial class Kit
 {
-    /// <summary>Children side by side, left to right, <see cref="Style.Gap"/> apart, centred; sized to fit them.</summary>
+    /// <summary>Children side by side, left to right, <see cref="Style.Gap"/> apart, centred, each at the size it asks for; sized to fit them.</summary>
     public static GameObject Row(params GameObject[] children) => Row("Row", children);
 
     public static GameObject Row(string name, params GameObject[] children) => Stack<HorizontalLayoutGroup>(name, children);
 
-    /// <summary>Children one under the other, top to bottom, <see cref="Style.Gap"/> apart, centred; sized to fit them.</summary>
+    /// <summary>Children one under the other, top to bottom, <see cref="Style.Gap"/> apart, centred, each at the size it asks for; sized to fit them.</summary>
     public static GameObject Column(params GameObject[] children) => Column("Column", children);
 
     public static GameObject Column(string name, params GameObject[] children) => Stack<VerticalLayoutGroup>(name, children);
@@ -22,13 +22,15 @@ public static partial class Ui
         var group = go.AddComponent<TGroup>();
         group.spacing = Style.Gap;
         group.childAlignment = TextAnchor.MiddleCenter;
+        // Children get the sizes they ask for, so a label follows its text.
+        group.childControlWidth = group.childControlHeight = true;
         Fit(go, horizontal: true, vertical: true);
         return go.With(children);
     }
 
     /// <summary>
     /// A vertical scrolling list "<paramref name="name"/>/Viewport/Content": the viewport masks, the
-    /// content stacks its rows top-down at the viewport's width and grows with them. Size and place
+    /// content stacks its rows top-down at the viewport's width (each as tall as it asks) and grows with them. Size and place
     /// the list itself (e.g. <see cref="Sized"/>); add rows to <c>Viewport/Content</c>.
     /// </summary>
     public static GameObject ScrollList(string name, params GameObject[] rows)
@@ -52,7 +54,8 @@ public static partial class Ui
         var group = content.AddComponent<VerticalLayoutGroup>();
         group.spacing = Style.Gap;
         group.childAlignment = TextAnchor.UpperCenter;
-        group.childControlWidth = true;
+        group.childControlWidth = group.childControlHeight = true;
+        group.childForceExpandWidth = true;
         content.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
         scroll.viewport = (RectTransform)viewport.transform;

@@ -2,24 +2,24 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
 /// <summary>
 /// The game's UI kit. Each builder makes one element (an object with its children) in the look of
 /// <see cref="Style"/> and returns it; containers take their children as arguments, so a screen's code
 /// reads like the screen:
 /// <code>
-/// var panel = Ui.Popup("fhpanel", "Revive?",
-///     Ui.Label("Tip", "Open one more slot and keep playing", Style.Body),
-///     Ui.Row(Ui.PriceButton("CoinBtn", 60), Ui.Button("AdBtn", Style.Secondary, icon: Icons.Advert)),
-///     Ui.CloseButton("CloseBtn"));
+/// var panel = Kit.Popup("fhpanel", "Revive?",
+///     Kit.Label("Tip", "Open one more slot and keep playing", Style.Body),
+///     Kit.Row(Kit.PriceButton("CoinBtn", 60), Kit.Button("AdBtn", Style.Secondary, icon: Icons.Advert)),
+///     Kit.CloseButton("CloseBtn"));
 /// </code>
 /// Names are the caller's: they are the paths the scene's code finds (<c>BG/CoinBtn</c>). Elements are
 /// made at the scene root and moved under their container by it (<see cref="With"/>); place a free
 /// element with <see cref="Docked"/>, size it with <see cref="Sized"/>. Bind handlers with
 /// <see cref="OnClick{T}"/>.
 /// </summary>
-public static partial class Ui
+public static partial class Kit
 {
     /// <summary>A root canvas for a screen's UI, scaled from the style's reference resolution.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0, params GameObject[] children)
@@ -88,6 +88,13 @@ public static partial class Ui
         var image = go.AddComponent<Image>();
         image.color = Style.Backdrop;
         image.raycastTarget = true;
+        return go;
+    }
+
+    /// <summary>Sets the colour of the element's own image (a backdrop's or band's ground, from the style).</summary>
+    public static GameObject Tinted(this GameObject go, Color colour)
+    {
+        (go.GetComponent<Image>() ?? throw new InvalidOperationException($"{go.name} has no image")).color = colour;
         return go;
     }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
-public static partial class Ui
+public static partial class Kit
 {
     /// <summary>
     /// A popup: "<paramref name="name"/>" fills the screen and dims it (catching every tap), and its
@@ -36,7 +36,8 @@ public static partial class Ui
         var group = plate.AddComponent<VerticalLayoutGroup>();
         group.spacing = Style.Gap;
         group.childAlignment = TextAnchor.UpperCenter;
-        group.childControlWidth = false;
+        // Each child as big as it asks, a wide one no wider than the plate's inside.
+        group.childControlWidth = group.childControlHeight = true;
         int pad = Style.PlatePadding;
         group.padding = new RectOffset(pad, pad, pad, pad);
         plate.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;

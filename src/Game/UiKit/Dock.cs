@@ -1,4 +1,4 @@
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
 /// <summary>
 /// Where an element sits in its parent when no layout places it: a corner, an edge's middle, the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Orvik.Ui;
+using Orvik.UiKit;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UiKit;
 
 public sealed class PictureTests
 {
@@ -102,9 +102,10 @@ public sealed class PictureTests
         public int GetHashCode(Color c) => 0;
     }
 
-    sealed class NearVector(float eps) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= eps;
-        public int GetHashCode(Vector2 v) => 0;
-    }
+}
+
+sealed class NearVector(float eps) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= eps;
+    public int GetHashCode(Vector2 v) => 0;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Orvik.Ui;
+namespace Orvik.UiKit;
 
 /// <summary>
 /// The kit's 9-sliced shapes (plate, button faces with their lip, title ribbon), drawn as pictures from
