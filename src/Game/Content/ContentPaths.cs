@@ -13,6 +13,10 @@ public static class ContentPaths
     public const string SlotUnlockFx = "Effects/UnlockSlot";
 
     public static string Box(int seats) => "Templates/Box" + seats.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A box a garage dispenses: on the box layer, its collider off until it is pushed to the door.</summary>
+    public static string GarageBox(int seats) => "Templates/GBox" + seats.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A box the belt carries: on the belt layer, which the yard's depth cast does not count.</summary>
+    public static string BeltBox(int seats) => "Templates/BBox" + seats.ToString(CultureInfo.InvariantCulture);
     public static string Train(int seats) => "Templates/Train" + seats.ToString(CultureInfo.InvariantCulture);
     public static string Light(int colour) => "Templates/Light" + colour.ToString(CultureInfo.InvariantCulture);
     public static string Floor(int index) => "Floors/Floor" + index.ToString(CultureInfo.InvariantCulture);

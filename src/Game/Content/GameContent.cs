@@ -7,13 +7,14 @@ namespace Orvik.Content;
 /// <summary>Everything the game puts into a world: the build list, templates, data assets and sounds.</summary>
 public static class GameContent
 {
-    public static void Install(World world)
+    /// <summary>Installs the game; <paramref name="levelFolder"/> replaces the shipped level files (tests, the level designer).</summary>
+    public static void Install(World world, string? levelFolder = null)
     {
         // Platform layer: its configuration, toast panel and advert mask templates.
         PlatformContent.Register(world);
 
         // Level content: palette, box/passenger/train/floor/effect templates, "Level/Lv1".."Level/Lv30".
-        LevelContent.Install(world);
+        LevelContent.Install(world, levelFolder);
 
         // Level UI: the coin counter.
         Ui.CoinCounterTemplate.Register(world);

@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Orvik;
 using Orvik.Content;
+using Orvik.Content.Levels;
 
 namespace Game.Tests.Content;
 
@@ -55,7 +56,10 @@ public sealed class LevelContentCheckTests
         if (number <= 25) Assert.Equal(number == 25, frozen);
     }
 
-    /// <summary>The check itself must refuse the layouts that can never be emptied.</summary>
+    /// <summary>
+    /// Both the game's level rules, on the grid, and the content check, with the game's casts, must refuse
+    /// the layouts that can never be emptied; the game itself would just stall on them.
+    /// </summary>
     [Theory]
     [InlineData("two boxes facing each other in one lane", """
         { "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4 }, { "x": 0.5, "z": 3, "dir": "S", "seats": 4 } ] }
@@ -67,14 +71,23 @@ public sealed class LevelContentCheckTests
     [InlineData("a frozen box waiting for the only box behind it", """
         { "boxes": [ { "x": 0.5, "z": 2, "dir": "N", "seats": 4, "frozen": 1 }, { "x": 0.5, "z": 0, "dir": "N", "seats": 4 } ] }
         """)]
-    [InlineData("a question box that nothing blocks", """
-        { "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "question": true } ] }
+    [InlineData("a box facing a garage whose door box faces it", """
+        { "boxes": [ { "x": 0.5, "z": 4, "dir": "S", "seats": 4 } ],
+          "garages": [ { "x": 0.5, "z": -1.5, "door": "N", "four": 1 } ] }
         """)]
-    public void The_check_refuses_a_level_that_cannot_be_emptied(string why, string text)
+    public void The_rules_and_the_check_refuse_a_level_that_cannot_be_emptied(string why, string text)
     {
-        using var folder = new LevelFolder();
-        folder.Write(1, text);
-        using var world = new ContentWorld(folder.Path);
-        Assert.True(YardClearance.Problem(world.Place(1), "Lv1") is not null, why);
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, "Lv1.json", "Lv1"));
+        Assert.Contains("can never leave", e.Problem);
+        using var world = new ContentWorld();
+        Assert.True(YardClearance.Problem(world.PlaceUnchecked(text), "Lv1") is not null, why);
+    }
+
+    [Fact]
+    public void The_check_refuses_a_question_box_that_nothing_blocks()
+    {
+        using var world = new ContentWorld();
+        var level = world.PlaceUnchecked("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "question": true } ] }""");
+        Assert.Contains("revealed at once", YardClearance.Problem(level, "Lv1"));
     }
 }

@@ -22,7 +22,7 @@ public sealed class LevelFileTests
     [InlineData("""{ "boxes": [ { "x": 0.25, "z": 0, "dir": "N", "seats": 4 } ] }""", "box 0: its centre (0.25, 0) is off the grid")]
     [InlineData("""{ "boxes": [ { "x": 0, "z": 0.5, "dir": "E", "seats": 6 } ] }""", "box 0: its centre (0, 0.5) is off the grid")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 5, "dir": "N", "seats": 4 } ] }""", "box 0 covers x 0..1, z 4..6, outside the yard")]
-    [InlineData("{ \"boxes\": [ " + Box + ", { \"x\": 0.5, \"z\": 1.5, \"dir\": \"S\", \"seats\": 6 } ] }", "boxes 0 and 1 overlap")]
+    [InlineData("{ \"boxes\": [ " + Box + ", { \"x\": 0.5, \"z\": 1.5, \"dir\": \"S\", \"seats\": 6 } ] }", "box 0 and box 1 overlap")]
     [InlineData("{ \"boxes\": [ " + Box + " ], \"colour\": 2 }", "unknown field \"colour\"")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "color": "red" } ] }""", "box 0: unknown field \"color\"")]
     [InlineData("{ \"boxes\": [ " + Box + " ], \"exits\": \"manual\" }", "\"exits\" must be \"auto\"")]
@@ -30,12 +30,34 @@ public sealed class LevelFileTests
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "N", "seats": 4, "frozen": -2 } ] }""", "box 0: \"frozen\" cannot be negative")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "dir": "\ud800", "seats": 4 } ] }""", "a name or text is not valid Unicode")]
     [InlineData("""{ "boxes": [ { "x": 0.5, "z": 0, "\udc00x": "N", "seats": 4 } ] }""", "a name or text is not valid Unicode")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"belt\": { \"four\": 1, \"nine\": 2 } }", "the belt: unknown field \"nine\"")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"belt\": { \"four\": 0 } }", "the belt holds no boxes")]
+    [InlineData("""{ "boxes": [ { "x": 0, "z": 0.5, "dir": "E", "seats": 4 } ], "belt": { "four": 1 } }""", "box 0 faces east, across the belt")]
+    [InlineData("""{ "boxes": [ { "x": 3.5, "z": 0, "dir": "N", "seats": 4 } ], "belt": { "four": 1 } }""", "box 0 covers x 3..4, z -1..1, outside the yard (x -6..3, z -7..5 beside the belt)")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": -3.5, \"z\": 0.5, \"door\": \"W\", \"four\": -1 } ] }", "garage 0: \"four\" cannot be negative")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": -3.5, \"z\": 0.5, \"door\": \"W\" } ] }", "garage 0 holds no boxes")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": -3, \"z\": 0.5, \"door\": \"W\", \"six\": 1 } ] }", "garage 0: its centre (-3, 0.5) is off the grid")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": -3.5, \"z\": 0.5, \"door\": \"up\", \"six\": 1 } ] }", "garage 0: \"door\" must be N, E, S or W, not \"up\"")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": 0.5, \"z\": -2.5, \"door\": \"N\", \"six\": 1 } ] }", "box 0 and garage 0's door cells overlap")]
+    [InlineData("{ \"boxes\": [ " + Box + " ], \"garages\": [ { \"x\": -3.5, \"z\": 0.5, \"door\": \"W\", \"six\": 1, \"colour\": 3 } ] }", "garage 0: unknown field \"colour\"")]
     public void A_broken_level_names_the_file_and_the_problem(string text, string problem)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(text, "levels/Lv7.json", "Lv7"));
         Assert.Equal("levels/Lv7.json", e.File);
         Assert.StartsWith(problem, e.Problem);
         Assert.StartsWith("Level file 'levels/Lv7.json': " + problem, e.Message);
+    }
+
+    [Fact]
+    public void Garages_and_a_belt_written_by_the_designer_tool_read_back_the_same()
+    {
+        var layout = new LevelLayout("x", [new LevelBox(0.5f, 0, BoxFacing.N, 4)],
+            [new LevelGarage(-3.5f, 0.5f, BoxFacing.W, new BoxCounts(2, 1, 0)), new LevelGarage(-0.5f, -4, BoxFacing.S, new BoxCounts(0, 0, 3))],
+            new BoxCounts(3, 2, 1));
+        var back = LevelFile.Read(LevelFile.Write(layout), "x.json", "x");
+        Assert.Equal(layout.Boxes, back.Boxes);
+        Assert.Equal(layout.Garages, back.Garages);
+        Assert.Equal(layout.Belt, back.Belt);
     }
 
     [Fact]

@@ -6,20 +6,32 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// The content check: with the game's own casts, repeatedly take out a thawed box whose nearer clash ray
-/// meets an exit, counting frozen boxes down by one per box taken. Removal never blocks anything and
-/// counters only fall, so one greedy run decides whether a level can ever be emptied. On the way every
-/// box's clash rays and depth cast must agree, and question boxes must start behind another box.
+/// meets an exit, counting frozen boxes down by one per box taken. Candidates are the yard's boxes, the
+/// box at each garage's door (the garage pushes the next one when it leaves, and switches itself off
+/// when it is empty) and every belt box, each of which the loop brings into the tap stretch. Removal
+/// never blocks anything and counters only fall, so one greedy run decides whether a level can ever be
+/// emptied. On the way every yard box's clash rays and depth cast must agree, and question boxes must
+/// start behind another box.
 /// </summary>
 public static class YardClearance
 {
-    /// <summary>Null when the yard empties completely; otherwise why it does not.</summary>
+    /// <summary>Null when the level empties completely; otherwise why it does not.</summary>
     public static string? Problem(GameLevel level, string name)
     {
         var remaining = ContentWorld.Boxes(level);
         if (remaining.Count == 0) return $"{name} has no boxes";
-        int departures = 0;
+        if (BeltProblem(level, name) is { } belt) return belt;
+        int departures = level.cSD ? level.cSD!.fourCount + level.cSD.sixCount + level.cSD.eightCount : 0;
+        var garages = level.garageCointainer ? level.garageCointainer!.garages : [];
+        foreach (var garage in garages)
+        {
+            garage.cointainer = level.carCointainer;
+            garage.InitGarage_Normal();
+            PushToDoor(garage);
+        }
+
         bool atStart = true;
-        while (remaining.Count > 0)
+        while (remaining.Count > 0 || garages.Any(g => DoorBox(g) is not null))
         {
             Car? leaving = null;
             foreach (var car in remaining)
@@ -28,7 +40,8 @@ public static class YardClearance
                 if (hit is null) return $"{name} {car.gameObject.name}: both clash rays meet nothing";
                 car.CheckLevel();
                 bool free = hit.GetComponent<OutZone>() is not null;
-                if (!free && hit.GetComponent<Car>() is null) return $"{name} {car.gameObject.name}: its way ends at {hit.name}, neither a box nor an exit";
+                if (!free && hit.GetComponent<Car>() is null && hit.GetComponent<Garage>() is null)
+                    return $"{name} {car.gameObject.name}: its way ends at {hit.name}, neither a box, a garage nor an exit";
                 if (free != (car.carlevel == 0))
                     return $"{name} {car.gameObject.name}: the rays {(free ? "reach an exit" : "meet " + hit.name)} but the depth cast counts {car.carlevel}";
                 if (atStart && car.isunknow && car.carlevel == 0) return $"{name} {car.gameObject.name}: a question box that nothing blocks is revealed at once";
@@ -36,12 +49,57 @@ public static class YardClearance
                 if (free && thawed) leaving ??= car;
             }
             atStart = false;
-            if (leaving is null)
+            if (leaving is not null)
+            {
+                remaining.Remove(leaving);
+                EngineObject.Destroy(leaving.gameObject);
+                departures++;
+                continue;
+            }
+            var door = garages.FirstOrDefault(g => DoorBox(g) is { } box && Clash(box)?.GetComponent<OutZone>() is not null);
+            if (door is null)
                 return $"{name} is stuck with {remaining.Count} boxes left: " + string.Join(", ",
-                    remaining.Select(c => $"{c.gameObject.name} depth {c.carlevel}" + (c.isfreeze ? $" frozen {c.freezenum - departures}" : "")));
-            remaining.Remove(leaving);
-            EngineObject.Destroy(leaving.gameObject);
+                    remaining.Select(c => $"{c.gameObject.name} depth {c.carlevel}" + (c.isfreeze ? $" frozen {c.freezenum - departures}" : ""))
+                        .Concat(garages.Where(g => DoorBox(g) is not null).Select(g => $"{g.name} with {g.carsList.Count - g.currentIndex + 1} boxes")));
+            EngineObject.Destroy(DoorBox(door)!.gameObject);
             departures++;
+            PushToDoor(door);
+        }
+        return null;
+    }
+
+    /// <summary>The box standing at the garage's door, if it has not left yet.</summary>
+    static Car? DoorBox(Garage g) =>
+        g.currentIndex > 0 && g.carsList[g.currentIndex - 1] is { IsDestroyed: false } box ? box : null;
+
+    /// <summary>The garage's next box at its door at once, where the push leaves it once its slide ends.</summary>
+    static void PushToDoor(Garage garage)
+    {
+        garage.PushBags_Normal();
+        if (DoorBox(garage) is not { } car) return;
+        var door = garage.transform.Find(Garage.DoorMarkers + "/car" + car.mannum)!;
+        Engine.Tweening.Tweens.Kill(car.transform);
+        car.transform.SetPositionAndRotation(door.position, door.rotation);
+    }
+
+    /// <summary>Every belt box, anywhere in the tap stretch, must find the belt's exit straight ahead.</summary>
+    static string? BeltProblem(GameLevel level, string name)
+    {
+        if (!level.cSD) return null;
+        var belt = level.cSD!;
+        belt.cointainer = level.carCointainer;
+        var boxes = belt.InitCSD();
+        foreach (var box in boxes)
+        {
+            box.gameObject.SetActive(true);
+            foreach (float z in new[] { -CSD.TapStretch, 0f, CSD.TapStretch })
+            {
+                box.transform.localPosition = new System.Numerics.Vector3(0, 0, z);
+                var hit = Clash(box);
+                if (hit?.GetComponent<OutZone>() is null)
+                    return $"{name} belt box {box.name} at z {z}: its way ends at {hit?.name ?? "nothing"}, not at the belt's exit";
+            }
+            EngineObject.Destroy(box.gameObject);
         }
         return null;
     }

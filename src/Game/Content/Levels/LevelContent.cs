@@ -5,7 +5,7 @@ using Orvik.Content.Templates;
 namespace Orvik.Content.Levels;
 
 /// <summary>
-/// Registers the level content: the palette, the box, passenger, train, light, floor and effect
+/// Registers the level content: the palette, the yard, garage and belt box, passenger, train, light, floor and effect
 /// templates, and the level objects "Level/Lv1" to "Level/Lv30" read from assets/levels next to the
 /// game. A level file that is missing or broken is logged with the file and the problem and loads as
 /// nothing, so the game keeps running and the level starter reports the missing level.
@@ -26,6 +26,8 @@ public static class LevelContent
         {
             int n = seats;
             r.Register(ContentPaths.Box(n), () => BoxTemplate.Build(n, Palette()));
+            r.Register(ContentPaths.GarageBox(n), () => BoxTemplate.BuildForGarage(n, Palette()));
+            r.Register(ContentPaths.BeltBox(n), () => BoxTemplate.BuildForBelt(n, Palette()));
             r.Register(ContentPaths.Train(n), () => TrainTemplate.Build(n, Palette()));
         }
         r.Register(ContentPaths.Passenger, () => PassengerTemplate.Build(Palette()));
@@ -52,7 +54,10 @@ public static class LevelContent
     }
 
     /// <summary>Builds a level object from its file; throws <see cref="LevelFileException"/> naming the file and the problem.</summary>
-    public static GameObject BuildLevel(string file, string name) => NewBuilder().Build(LevelFile.Load(file, name));
+    public static GameObject BuildLevel(string file, string name) => Build(LevelFile.Load(file, name));
+
+    /// <summary>Builds the level object of a layout that has been read (and, for the game, checked).</summary>
+    public static GameObject Build(LevelLayout layout) => NewBuilder().Build(layout);
 
     static GameObject? LoadLevel(string file, string name)
     {
@@ -69,6 +74,8 @@ public static class LevelContent
 
     static LevelObjectBuilder NewBuilder() => new(
         seats => ContentPaths.Template(ContentPaths.Box(seats)),
+        seats => ContentPaths.Template(ContentPaths.GarageBox(seats)),
+        seats => ContentPaths.Template(ContentPaths.BeltBox(seats)),
         ContentPaths.Template(ContentPaths.Passenger),
         ContentPaths.Template(ContentPaths.CrashFx),
         Palette());

@@ -8,22 +8,30 @@ namespace Orvik.Content.Levels;
 /// <summary>
 /// Builds a level object from its layout, in the level scene's world coordinates:
 /// <code>
-/// LvN        GameLevel
-/// ├─ Yard    CarCointainer; its children are the boxes, in file order, and nothing else
-/// ├─ Exits   the out zones around the boxes
-/// └─ Decor   the yard's pad (no colliders)
+/// LvN          GameLevel
+/// ├─ Yard      CarCointainer; its children are the boxes, in file order, and nothing else
+/// ├─ Garages   GarageCointainer and its garages (when the level has any)
+/// ├─ GarageCars  the garages' boxes
+/// ├─ Belt      CSD (when the level has one)
+/// ├─ Exits     the out zones around the yard, and the belt's exit east of the belt
+/// └─ Decor     the yard's pad (no colliders)
 /// </code>
 /// </summary>
 public sealed class LevelObjectBuilder
 {
     readonly Func<int, GameObject> boxTemplate;
+    readonly Func<int, GameObject> garageBoxTemplate;
+    readonly Func<int, GameObject> beltBoxTemplate;
     readonly GameObject passenger;
     readonly GameObject crash;
     readonly GamePalette palette;
 
-    public LevelObjectBuilder(Func<int, GameObject> boxTemplate, GameObject passenger, GameObject crash, GamePalette palette)
+    public LevelObjectBuilder(Func<int, GameObject> boxTemplate, Func<int, GameObject> garageBoxTemplate, Func<int, GameObject> beltBoxTemplate,
+        GameObject passenger, GameObject crash, GamePalette palette)
     {
         this.boxTemplate = boxTemplate;
+        this.garageBoxTemplate = garageBoxTemplate;
+        this.beltBoxTemplate = beltBoxTemplate;
         this.passenger = passenger;
         this.crash = crash;
         this.palette = palette;
@@ -42,9 +50,22 @@ public sealed class LevelObjectBuilder
 
         for (int i = 0; i < layout.Boxes.Count; i++) AddBox(yard.transform, layout.Boxes[i], i);
 
-        var bounds = YardGrid.Bounds(layout.Boxes);
+        if (layout.Garages.Count > 0)
+        {
+            var garages = Parts.Empty("Garages", root.transform).AddComponent<GarageCointainer>();
+            var cars = Parts.Empty("GarageCars", root.transform).transform;
+            for (int g = 0; g < layout.Garages.Count; g++)
+                garages.garages.Add(GarageBuilder.Build(layout.Garages[g], g, garages.transform, cars, garageBoxTemplate, palette));
+            level.garageCointainer = garages;
+        }
+        bool belt = layout.Belt is not null;
+        if (layout.Belt is { } counts) level.cSD = BeltBuilder.Build(counts, root.transform, beltBoxTemplate, palette);
+
+        var bounds = YardGrid.Bounds(layout);
         var exits = Parts.Empty("Exits", root.transform).transform;
-        foreach (var strip in YardGrid.ExitsAround(bounds))
+        var strips = YardGrid.ExitsAround(bounds, belt);
+        if (belt) strips.Add(YardGrid.BeltExit);
+        foreach (var strip in strips)
         {
             var zone = Parts.Empty(strip.Name, exits, strip.Center);
             var collider = zone.AddComponent<BoxCollider>();

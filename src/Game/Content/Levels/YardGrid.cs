@@ -19,8 +19,63 @@ public static class YardGrid
     public const float RayInset = 0.05f;
     public const float RayHeight = 0.4f;
 
-    /// <summary>The area every level's boxes must stay inside (world units); the scene's paths run around it.</summary>
-    public static readonly CellRect Area = new(-4, -5, 8, 10);
+    /// <summary>The area every level's boxes and garages must stay inside (world units); the scene's paths run around it.</summary>
+    public static readonly CellRect Area = new(-6, -7, 12, 12);
+
+    // ---- garages ----
+    /// <summary>A shed is three lanes wide, so its door sits on the middle one.</summary>
+    public const int ShedWidth = 3;
+    /// <summary>Three cells deep holds a 6-seat box; a garage with 8-seat boxes is one cell deeper.</summary>
+    public static int ShedDepth(BoxCounts boxes) => boxes.Eight > 0 ? 4 : 3;
+
+    public static CellRect ShedOf(LevelGarage garage)
+    {
+        int depth = ShedDepth(garage.Boxes);
+        int w = garage.Door.AlongZ() ? ShedWidth : depth, d = garage.Door.AlongZ() ? depth : ShedWidth;
+        return new CellRect((int)MathF.Round(garage.X - w / 2f), (int)MathF.Round(garage.Z - d / 2f), w, d);
+    }
+
+    /// <summary>The cells in front of the door that the largest of the garage's boxes covers when it stands there.</summary>
+    public static CellRect DoorCellsOf(LevelGarage garage)
+    {
+        var shed = ShedOf(garage);
+        int len = CellsLong(garage.Boxes.LargestSeats);
+        int midX = shed.MinX + shed.Width / 2, midZ = shed.MinZ + shed.Depth / 2;
+        return garage.Door switch
+        {
+            BoxFacing.N => new CellRect(midX, shed.MaxZ, 1, len),
+            BoxFacing.S => new CellRect(midX, shed.MinZ - len, 1, len),
+            BoxFacing.E => new CellRect(shed.MaxX, midZ, len, 1),
+            _ => new CellRect(shed.MinX - len, midZ, len, 1),
+        };
+    }
+
+    /// <summary>Why the garage's shed does not sit on whole cells, or null when it does.</summary>
+    public static string? OffGridProblem(LevelGarage garage) => OffGrid(ShedOf(garage), garage.X, garage.Z, "its shed");
+
+    /// <summary>Why a centre at (<paramref name="x"/>, <paramref name="z"/>) is not the centre of <paramref name="f"/>, or null when it is.</summary>
+    static string? OffGrid(CellRect f, float x, float z, string what)
+    {
+        float cx = f.MinX + f.Width / 2f, cz = f.MinZ + f.Depth / 2f;
+        if (MathF.Abs(cx - x) < 1e-3f && MathF.Abs(cz - z) < 1e-3f) return null;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"its centre ({x}, {z}) is off the grid: {what} covers {f.Width}×{f.Depth} cells, so its centre must be at ({cx}, {cz}) or another whole-cell position");
+    }
+
+    // ---- belt ----
+    /// <summary>The belt runs north along this x, east of the yard; its boxes face east.</summary>
+    public const float BeltX = 5f;
+    /// <summary>World z of the belt's frame: the middle of the yard area.</summary>
+    public const float BeltZ = -1f;
+    /// <summary>On a level with a belt every cell of the yard stays west of this x.</summary>
+    public const int BeltYardMaxX = 3;
+    /// <summary>Half the length of an 8-seat box on the belt, which is the widest the belt carries.</summary>
+    public static float BeltBoxHalfLength => BoxLength(8) * CSD.BoxScale / 2f;
+
+    /// <summary>The strip east of the belt that every belt box drives out through, to the right path.</summary>
+    public static ExitStrip BeltExit => new("BeltExit",
+        new Vector3(BeltX + BeltBoxHalfLength + 0.3f + ExitThickness / 2f, ExitHeight / 2f, BeltZ),
+        new Vector3(ExitThickness, ExitHeight, 2 * CSD.TapStretch), 0);
 
     /// <summary>Exit strips: their inner face this far beyond the outermost cells.</summary>
     public const float ExitGap = 0.5f;
@@ -53,14 +108,8 @@ public static class YardGrid
     }
 
     /// <summary>Why the box does not sit on whole cells, or null when it does.</summary>
-    public static string? OffGridProblem(LevelBox box)
-    {
-        var f = FootprintOf(box);
-        float cx = f.MinX + f.Width / 2f, cz = f.MinZ + f.Depth / 2f;
-        if (MathF.Abs(cx - box.X) < 1e-3f && MathF.Abs(cz - box.Z) < 1e-3f) return null;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"its centre ({box.X}, {box.Z}) is off the grid: a {box.Seats}-seat box facing {box.Facing} covers {f.Width}×{f.Depth} cells, so its centre must be at ({cx}, {cz}) or another whole-cell position");
-    }
+    public static string? OffGridProblem(LevelBox box) =>
+        OffGrid(FootprintOf(box), box.X, box.Z, $"a {box.Seats}-seat box facing {box.Facing}");
 
     /// <summary>The cells of all boxes together.</summary>
     public static CellRect Bounds(IReadOnlyList<LevelBox> boxes)
@@ -70,25 +119,34 @@ public static class YardGrid
         return all;
     }
 
+    /// <summary>The cells of the yard's boxes, sheds and door cells together: the exits stand around them.</summary>
+    public static CellRect Bounds(LevelLayout layout)
+    {
+        var all = Bounds(layout.Boxes);
+        foreach (var g in layout.Garages) all = CellRect.Union(CellRect.Union(all, g.Shed), g.DoorCells);
+        return all;
+    }
+
     /// <summary>One exit strip: its world box and the path it sends boxes to.</summary>
     public readonly record struct ExitStrip(string Name, Vector3 Center, Vector3 Size, int Zonemod);
 
     /// <summary>
     /// Strips on the four sides of <paramref name="bounds"/>: the west side sends boxes to the left path
     /// (zonemod 1), the east side to the right one (0); the south and north sides are split at x = 0,
-    /// which is a cell edge, so a box's two rays always end on the same half.
+    /// which is a cell edge, so a box's two rays always end on the same half. Beside a belt the east
+    /// strip gives way to the belt's own exit and the others stop short of the belt.
     /// </summary>
-    public static List<ExitStrip> ExitsAround(CellRect bounds)
+    public static List<ExitStrip> ExitsAround(CellRect bounds, bool belt = false)
     {
         float inner = ExitGap, outer = ExitGap + ExitThickness, y = ExitHeight / 2f;
-        float minX = bounds.MinX - outer, maxX = bounds.MaxX + outer;
+        float minX = bounds.MinX - outer, maxX = belt ? MathF.Min(bounds.MaxX + outer, BeltX - BeltBoxHalfLength - 0.1f) : bounds.MaxX + outer;
         float minZ = bounds.MinZ - outer, maxZ = bounds.MaxZ + outer;
         float midZ = (minZ + maxZ) / 2f, spanZ = maxZ - minZ;
         var exits = new List<ExitStrip>(6)
         {
             new("West", new Vector3(bounds.MinX - (inner + outer) / 2f, y, midZ), new Vector3(ExitThickness, ExitHeight, spanZ), 1),
-            new("East", new Vector3(bounds.MaxX + (inner + outer) / 2f, y, midZ), new Vector3(ExitThickness, ExitHeight, spanZ), 0),
         };
+        if (!belt) exits.Add(new("East", new Vector3(bounds.MaxX + (inner + outer) / 2f, y, midZ), new Vector3(ExitThickness, ExitHeight, spanZ), 0));
         AddSplit(exits, "South", bounds.MinZ - (inner + outer) / 2f);
         AddSplit(exits, "North", bounds.MaxZ + (inner + outer) / 2f);
         return exits;

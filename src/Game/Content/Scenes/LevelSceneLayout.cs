@@ -35,11 +35,11 @@ public static class LevelSceneLayout
     public static float SpotX(int t) => (t - (Spots - 1) / 2f) * SpotPitch;
 
     // ---- approach paths ----
-    public const float CorridorX = 7f;
-    public const float SouthRoadZ = -8.6f;
+    public const float CorridorX = 8.6f;
+    public const float SouthRoadZ = -10.4f;
     /// <summary>The last corridor point before the row, cutting the corner towards the row lane.</summary>
-    public const float CornerX = 6.2f, CornerZ = 8.4f;
-    static readonly float[] CorridorZ = [-5f, -1.5f, 2f, 5.5f];
+    public const float CornerX = 7.8f, CornerZ = 8.4f;
+    static readonly float[] CorridorZ = [-7f, -3.5f, 0f, 3.5f, 6.5f];
 
     /// <summary>South centre → south-west → up the west corridor → along the row from spot 0 to spot 6.</summary>
     public static List<Vector3> LeftPath() => ApproachPath(-1);
@@ -81,9 +81,9 @@ public static class LevelSceneLayout
 
     // ---- camera: a high three-quarter view from the south, framing a portrait phone screen ----
     public const int ScreenWidth = 540, ScreenHeight = 960;
-    public static readonly Vector3 CameraPosition = new(0f, 37f, -24f);
-    public static readonly Vector3 CameraLookAt = new(0f, 0f, 5f);
-    public const float CameraFieldOfView = 40f;
+    public static readonly Vector3 CameraPosition = new(0f, 40f, -26f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0f, 4.2f);
+    public const float CameraFieldOfView = 41f;
 
     /// <summary>The yard area the level files must keep to.</summary>
     public static CellRect Yard => YardGrid.Area;

@@ -108,6 +108,24 @@ public static class BoxTemplate
         return root;
     }
 
+    /// <summary>A garage's box: the yard box on the box layer with its collider off; the push to the door switches it on.</summary>
+    public static GameObject BuildForGarage(int seats, GamePalette palette)
+    {
+        var root = Build(seats, palette);
+        root.name = "GBox" + seats;
+        root.GetComponent<BoxCollider>()!.enabled = false;
+        return root;
+    }
+
+    /// <summary>A belt's box: the yard box on the belt layer.</summary>
+    public static GameObject BuildForBelt(int seats, GamePalette palette)
+    {
+        var root = Build(seats, palette);
+        root.name = "BBox" + seats;
+        root.layer = LayerMask.NameToLayer(Car.BeltBoxLayer);
+        return root;
+    }
+
     /// <summary>Seat centres in rows of two across the box, spread evenly along it (local x and z).</summary>
     public static IEnumerable<Vector3> SeatPositions(int seats, float length)
     {

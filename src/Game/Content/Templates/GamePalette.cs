@@ -49,6 +49,16 @@ public sealed class GamePalette : DataAsset
     public readonly Material Platform = Solid("#B8C0CC", "Platform");
     public readonly Material PlatformEdge = Solid("#FFC940", "PlatformEdge");
     public readonly Material Seat = Solid("#3C4250", "Seat");
+    public readonly Material ShedWall = Solid("#C8693A", "ShedWall");
+    public readonly Material ShedTrim = Solid("#FFF1DC", "ShedTrim");
+    public readonly Material ShedRoof = new(Color.FromHex("#FFB36B").WithAlpha(0.4f), "ShedRoof") { transparent = true };
+    public readonly Material BeltFrame = Solid("#4A505C", "BeltFrame");
+    /// <summary>The belt's surface: dark with lighter cross bands, which the belt scrolls through its own instance.</summary>
+    public readonly Material BeltSurface = new(Color.White, "BeltSurface")
+    {
+        texture = Texture.Stripes(Color.FromHex("#2E333D"), Color.FromHex("#5B6372"), 2),
+        mainTextureScale = new System.Numerics.Vector2(1, 8),
+    };
 
     public GamePalette()
     {
