@@ -26,12 +26,17 @@ public static class SceneUi
         scaler.referenceResolution = new Vector2(LevelSceneLayout.ScreenWidth, LevelSceneLayout.ScreenHeight);
         scaler.matchWidthOrHeight = 0.5f;
 
-        var guide = BuildGuide(canvasObject.transform);
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        Ui.OutcomeUi.BuildHud(canvasObject.transform, ui, collection);
+        var guide = BuildGuide(canvasObject.transform);
         Panels.BoosterPanelsBuilder.Build(canvasObject.transform, ui);
+        ui.collectionpanel = Ui.CollectionUi.Build(canvasObject.transform, collection);
+        Ui.OutcomeUi.BuildPanels(canvasObject.transform, ui, collection);
         var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
+
         ui.canvnas = canvasObject;
+        ui.uicanvas = canvasObject.GetComponent<Canvas>();
         ui.guidePanel = guide;
         ui.collectionmanager = collection;
         ui.settingsPanel = settings;
