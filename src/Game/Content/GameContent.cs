@@ -19,6 +19,9 @@ public static class GameContent
         // Level UI: the coin counter.
         Ui.CoinCounterTemplate.Register(world);
 
+        // League: avatar data, the made-up players and the row template.
+        Orvik.League.Content.LeagueContent.Register(world);
+
         // Build list: the level scene and the home scene stand next to each other (the home's start
         // button loads the index below it, the level's back button the index above).
         world.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, StartScene.Build));

@@ -63,6 +63,8 @@ public sealed partial class UIManager : Behaviour
     public GameObject? zbobj;
     public GameObject? canvnas;
     public GameManager? gameManager;
+    /// <summary>The league panel shown after the level.</summary>
+    public UI_FakeRankPanel? fakeRankPanel;
 
     readonly List<OutcomeReport> reports = new();
     bool loseConfirmed;
@@ -182,5 +184,22 @@ public sealed partial class UIManager : Behaviour
         var wallet = GlobalCoinSystem.Instance;
         wallet.AddCoin(WinReward);
         wallet.RefreshCoinNum();
+    }
+
+    // ---- scene changes ----
+
+    static void LoadScene(int offset) =>
+        World.Current.Scenes.LoadScene(World.Current.Scenes.activeScene.buildIndex + offset);
+
+    /// <summary>The level was advanced and saved when it was won, so reloading starts the next one.</summary>
+    public void ToNextLevel() => LoadScene(0);
+
+    public void Retry() => LoadScene(0);
+
+    /// <summary>Saves, then goes to the home scene just after this one.</summary>
+    public void BackButtom()
+    {
+        ItemManager._instance.SaveAll();
+        LoadScene(1);
     }
 }

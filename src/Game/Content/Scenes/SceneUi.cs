@@ -40,6 +40,7 @@ public static class SceneUi
         ui.guidePanel = guide;
         ui.collectionmanager = collection;
         ui.settingsPanel = settings;
+        ui.fakeRankPanel = League.Content.FakeRankPanelTemplate.Build(canvasObject.transform, ui);
         return new UiObjects(canvasObject, ui, guide, collection);
     }
 

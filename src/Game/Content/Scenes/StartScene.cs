@@ -9,6 +9,7 @@ public static class StartScene
     {
         StartupObjects.Create();
         new GameObject("ItemManager").AddComponent<ItemManager>();
+        new GameObject("MonoMgr").AddComponent<MonoMgr>();
         new GameObject("Next").AddComponent<SceneHop>().offset = 1;
     }
 }

@@ -1,0 +1,78 @@
+using Orvik;
+using Orvik.Content;
+
+namespace Game.Tests.League;
+
+/// <summary>The board's buttons after a level and from home, and where each one leads.</summary>
+public sealed class LeaguePanelButtonTests
+{
+    const string Next = "RankPanel/btn_next", Replay = "RankPanel/btn_replay", Back = "RankPanel/btn_back", Quit = "RankPanel/btn_quit";
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void After_a_level_the_board_offers_next_after_a_win_or_replay_after_a_loss_and_home(bool isWin, bool next, bool replay)
+    {
+        using var board = LeagueBoard.Level();
+        Assert.Same(EngineObjectOf<UIManager>(), board.Panel.uiManager);
+        board.OpenAfterLevel(3, isWin);
+        board.Host.Step(2);
+        Assert.True(board.Shown("RankPanel"));
+        Assert.Equal(next, board.Shown(Next));
+        Assert.Equal(replay, board.Shown(Replay));
+        Assert.True(board.Shown(Back));
+        Assert.False(board.Shown(Quit));
+    }
+
+    [Theory]
+    [InlineData(Next, 1)]
+    [InlineData(Replay, 1)]
+    [InlineData(Back, 2)]
+    public void Next_and_replay_reload_the_level_and_back_saves_and_goes_home(string button, int sceneIndex)
+    {
+        using var board = LeagueBoard.Level();
+        var scene = board.Host.World.Scenes.activeScene;
+        board.OpenAfterLevel(4, isWin: button != Replay);
+        board.Host.Step(2);
+        board.Tap(button);
+        Assert.False(board.Panel && board.Panel.gameObject.activeSelf);
+        Assert.NotSame(scene, board.Host.World.Scenes.activeScene);
+        Assert.Equal(sceneIndex, board.Host.World.Scenes.activeScene.buildIndex);
+        Assert.Equal(4, ItemManager._instance.level);
+    }
+
+    [Fact]
+    public void From_home_only_close_is_offered_and_it_hides_the_board()
+    {
+        using var board = LeagueBoard.Home();
+        Assert.Null(board.Panel.uiManager);
+        board.OpenFromHome(5);
+        board.Host.Step(2);
+        Assert.False(board.Shown(Next));
+        Assert.False(board.Shown(Replay));
+        Assert.False(board.Shown(Back));
+        Assert.True(board.Shown(Quit));
+        var scene = board.Host.World.Scenes.activeScene;
+        board.Tap(Quit);
+        Assert.False(board.Panel.gameObject.activeSelf);
+        Assert.Same(scene, board.Host.World.Scenes.activeScene);
+    }
+
+    [Fact]
+    public void Without_a_UI_controller_next_back_and_replay_only_hide_the_board()
+    {
+        using var board = LeagueBoard.Home();
+        var scene = board.Host.World.Scenes.activeScene;
+        foreach (var (button, isWin) in new[] { (Next, true), (Replay, false), (Back, true) })
+        {
+            board.OpenAfterLevel(3, isWin);
+            board.Panel.transform.Find("RankPanel/btn_back")!.gameObject.SetActive(true);
+            board.Host.Step(2);
+            board.Tap(button);
+            Assert.False(board.Panel.gameObject.activeSelf, button);
+        }
+        Assert.Same(scene, board.Host.World.Scenes.activeScene);
+    }
+
+    static T EngineObjectOf<T>() where T : Engine.Component => Engine.EngineObject.FindObjectOfType<T>(includeInactive: true)!;
+}
