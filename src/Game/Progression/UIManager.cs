@@ -39,7 +39,7 @@ public sealed partial class UIManager : Behaviour
     public GameObject? collectionpanel;
     public Collectionmanager? collectionmanager;
     /// <summary>The league panel shown after the level.</summary>
-    public GameObject? fakeRankPanel;
+    public UI_FakeRankPanel? fakeRankPanel;
     public HardTipPanel? hardTipPanel;
     /// <summary>The win button has been pressed.</summary>
     public bool iswin;
@@ -63,8 +63,6 @@ public sealed partial class UIManager : Behaviour
     public GameObject? zbobj;
     public GameObject? canvnas;
     public GameManager? gameManager;
-    /// <summary>The league panel shown after the level.</summary>
-    public UI_FakeRankPanel? fakeRankPanel;
 
     readonly List<OutcomeReport> reports = new();
     bool loseConfirmed;
@@ -129,7 +127,9 @@ public sealed partial class UIManager : Behaviour
     void OpenFakeRankPanel(bool isWin)
     {
         LeagueOpens++;
-        SetActive(fakeRankPanel, true);
+        if (!fakeRankPanel) return;
+        fakeRankPanel!.OnShow(isWin);
+        fakeRankPanel.gameObject.SetActive(true);
     }
 
     // ---- scene changes ----
@@ -184,22 +184,5 @@ public sealed partial class UIManager : Behaviour
         var wallet = GlobalCoinSystem.Instance;
         wallet.AddCoin(WinReward);
         wallet.RefreshCoinNum();
-    }
-
-    // ---- scene changes ----
-
-    static void LoadScene(int offset) =>
-        World.Current.Scenes.LoadScene(World.Current.Scenes.activeScene.buildIndex + offset);
-
-    /// <summary>The level was advanced and saved when it was won, so reloading starts the next one.</summary>
-    public void ToNextLevel() => LoadScene(0);
-
-    public void Retry() => LoadScene(0);
-
-    /// <summary>Saves, then goes to the home scene just after this one.</summary>
-    public void BackButtom()
-    {
-        ItemManager._instance.SaveAll();
-        LoadScene(1);
     }
 }
