@@ -6,7 +6,7 @@ using Orvik.Content;
 namespace Orvik.App;
 
 /// <summary>Runs the build list headless or in a window.</summary>
-internal static class GameRunner
+static class GameRunner
 {
     public static int RunHeadless(World world, AppOptions options)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
-using Sound = Engine.Audio.Sound;
 using Raylib_cs;
+using Sound = Engine.Audio.Sound;
 
 namespace Engine.Desktop;
 

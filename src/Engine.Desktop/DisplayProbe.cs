@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// </summary>
 public static partial class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
+    const string X11 = "libX11.so.6";
 
     public static bool CanOpenWindow()
     {

@@ -13,10 +13,10 @@ public sealed class FontLibrary : IDisposable
     public const string FontFileName = "GameFont.otf";
     public const string CharacterListFileName = "chars.txt";
 
-    private readonly HashSet<int> codepoints;
-    private bool disposed;
+    readonly HashSet<int> codepoints;
+    bool disposed;
 
-    private FontLibrary(Font font, HashSet<int> codepoints)
+    FontLibrary(Font font, HashSet<int> codepoints)
     {
         Font = font;
         this.codepoints = codepoints;
@@ -68,7 +68,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Distinct printable characters in file order; line breaks in the list are not characters.</summary>
-    private static List<int> ReadCodepoints(string text)
+    static List<int> ReadCodepoints(string text)
     {
         var seen = new HashSet<int>();
         var result = new List<int>();

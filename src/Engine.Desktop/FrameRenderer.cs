@@ -1,7 +1,7 @@
 namespace Engine.Desktop;
 
 /// <summary>Draws one frame: the 3D scene, then the UI over it.</summary>
-internal sealed class FrameRenderer : IDisposable
+sealed class FrameRenderer : IDisposable
 {
     readonly World world;
     readonly SceneRenderer scene;

@@ -4,9 +4,9 @@ using Engine.Audio;
 namespace Engine.Desktop;
 
 /// <summary>Turns float clips into the 16-bit PCM that raylib loads.</summary>
-internal static class PcmEncoding
+static class PcmEncoding
 {
-    private const int WavHeaderBytes = 44;
+    const int WavHeaderBytes = 44;
 
     public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> output)
     {

@@ -15,11 +15,11 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
     /// <summary>Overlapping plays of one clip beyond this reuse the voice that started longest ago.</summary>
     public const int VoicesPerClip = 4;
 
-    private readonly Dictionary<PcmClip, EffectVoices> effects = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<PcmClip, StreamedMusic> musicByClip = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RaySound> loopingVoices = [];
-    private StreamedMusic? currentMusic;
-    private bool disposed;
+    readonly Dictionary<PcmClip, EffectVoices> effects = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<PcmClip, StreamedMusic> musicByClip = new(ReferenceEqualityComparer.Instance);
+    readonly List<RaySound> loopingVoices = [];
+    StreamedMusic? currentMusic;
+    bool disposed;
 
     public RaylibSoundBackend(Action<string> log)
     {
@@ -89,13 +89,13 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
         if (IsAvailable) Raylib.CloseAudioDevice();
     }
 
-    private sealed class EffectVoices
+    sealed class EffectVoices
     {
-        private readonly RaySound[] voices;
-        private readonly bool[] looping;
-        private int oldest;
+        readonly RaySound[] voices;
+        readonly bool[] looping;
+        int oldest;
 
-        private EffectVoices(RaySound[] voices)
+        EffectVoices(RaySound[] voices)
         {
             this.voices = voices;
             looping = new bool[voices.Length];
@@ -154,12 +154,12 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
     }
 
     /// <summary>A music stream reading from a WAV image that must stay in place while it plays.</summary>
-    private sealed unsafe class StreamedMusic
+    sealed unsafe class StreamedMusic
     {
-        private readonly byte* wav;
+        readonly byte* wav;
         public Music Stream;
 
-        private StreamedMusic(byte* wav, Music stream)
+        StreamedMusic(byte* wav, Music stream)
         {
             this.wav = wav;
             Stream = stream;

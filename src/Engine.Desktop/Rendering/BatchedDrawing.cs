@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// Positions are worked out in game space and mirrored into raylib's frame as each vertex is emitted.
 /// Culling stays off for these, so winding does not matter.
 /// </summary>
-internal static unsafe class BatchedDrawing
+static unsafe class BatchedDrawing
 {
     /// <summary>Flat-shaded cubes, lit per face by the scene's sun on the CPU.</summary>
     public static int Cubes(ParticleBurst burst, Vector3 sunDirection, float ambient, float sun)

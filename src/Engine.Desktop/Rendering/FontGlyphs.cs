@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 /// Where one glyph sits in the font atlas and how it stands on the pen, in font pixels (the font's
 /// base size). <see cref="Source"/> includes the atlas padding, so scaled glyphs keep soft edges.
 /// </summary>
-internal readonly record struct GlyphMetrics(float Advance, float Left, float Top, float Width, float Height, Vector4 Uv);
+readonly record struct GlyphMetrics(float Advance, float Left, float Top, float Width, float Height, Vector4 Uv);
 
 /// <summary>
 /// The glyph metrics of one loaded raylib font, copied once into managed memory with a codepoint
@@ -15,7 +15,7 @@ internal readonly record struct GlyphMetrics(float Advance, float Left, float To
 /// Texture coordinates are for an atlas of the given size holding the font's atlas at its top left.
 /// A character the font lacks is shown as its '?', as raylib itself does.
 /// </summary>
-internal sealed unsafe class FontGlyphs
+sealed unsafe class FontGlyphs
 {
     readonly Dictionary<int, int> indexOf;
     readonly GlyphMetrics[] glyphs;

@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// Matrices: System.Numerics matrices act on row vectors (translation in M41..M43); raylib's take
 /// column vectors (translation in M14..M34 as Raylib-cs lays them out), so each crosses transposed.
 /// </summary>
-internal static class GameToRaylib
+static class GameToRaylib
 {
     public static Vector3 Point(Vector3 game) => new(game.X, game.Y, -game.Z);
 

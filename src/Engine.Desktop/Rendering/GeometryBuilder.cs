@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// Triangles are wound counter-clockwise seen from the side their normals face, as raylib's own
 /// generators do; <see cref="Triangle"/> enforces it, so the shapes need not get it right by hand.
 /// </summary>
-internal sealed class GeometryBuilder
+sealed class GeometryBuilder
 {
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();

@@ -5,14 +5,14 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>A primitive as uploaded: the raylib mesh and whether both of its sides show.</summary>
-internal readonly record struct GpuMesh(Raylib_cs.Mesh Mesh, bool TwoSided);
+readonly record struct GpuMesh(Raylib_cs.Mesh Mesh, bool TwoSided);
 
 /// <summary>
 /// GPU meshes and textures made from the engine's descriptions, each built the first time it is
 /// drawn and kept until the renderer is disposed. Lookups go through a slot stored on the
 /// description, so steady frames neither hash nor allocate.
 /// </summary>
-internal sealed class GpuCache : IDisposable
+sealed class GpuCache : IDisposable
 {
     readonly List<GpuMesh> meshes = new();
     readonly Dictionary<(PrimitiveKind, Vector3, float, int), int> meshSlots = new();

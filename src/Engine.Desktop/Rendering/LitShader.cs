@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// material's own glow; texture coordinates tiled and scrolled per material. raylib's DrawMesh
 /// fills the standard uniforms (mvp, matModel, matNormal, colDiffuse, texture0).
 /// </summary>
-internal sealed unsafe class LitShader
+sealed unsafe class LitShader
 {
     const string VertexSource = """
         #version 330

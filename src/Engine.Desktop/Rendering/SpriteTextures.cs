@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// panel does not render every frame, and kept per step; picture files are loaded on first use and kept.
 /// A file that is missing or unreadable is reported once and the image then shows its flat colour.
 /// </summary>
-internal sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDisposable
+sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDisposable
 {
     /// <summary>Pixel sizes a picture's longer side is rendered at; drawn smaller, mipmaps take it down.</summary>
     static readonly int[] PictureSteps = [16, 24, 32, 48, 64, 96, 128, 192, 256, 384, 512, 768, 1024, 1536, 2048];

@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Engine.Desktop;
 
 /// <summary>One visible character placed on its line; x is the pen position in UI units from the line's start.</summary>
-internal struct LaidGlyph
+struct LaidGlyph
 {
     public int glyph;
     public float x, advance, size;
@@ -12,7 +12,7 @@ internal struct LaidGlyph
 }
 
 /// <summary>A line of laid glyphs: <see cref="count"/> of them from <see cref="first"/>; sizes in UI units.</summary>
-internal struct LaidLine
+struct LaidLine
 {
     public int first, count;
     public float width, height;
@@ -27,7 +27,7 @@ internal struct LaidLine
 /// anywhere except before closing or after opening punctuation; a word longer than the line breaks
 /// where it overflows.
 /// </summary>
-internal sealed class TextLayout
+sealed class TextLayout
 {
     /// <summary>Line height as a multiple of the font size, before the text's own line spacing.</summary>
     public const float LineHeight = 1.2f;
@@ -147,7 +147,7 @@ internal sealed class TextLayout
 }
 
 /// <summary>Where a line may break in text without spaces: around Chinese and similar characters.</summary>
-internal static class LineBreaking
+static class LineBreaking
 {
     public static bool CanBreakBetween(int before, int after) =>
         (IsWide(before) || IsWide(after)) && !StaysWithPrevious(after) && !StaysWithNext(before);

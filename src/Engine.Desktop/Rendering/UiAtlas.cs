@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// Every texel is white and only coverage varies, so the mipmaps are plain averages of coverage,
 /// made here: the GPU's own mipmap pass takes far longer on a software renderer.
 /// </summary>
-internal sealed unsafe class UiAtlas : IDisposable
+sealed unsafe class UiAtlas : IDisposable
 {
     const int DiscSize = 128, WhiteSize = 32;
     /// <summary>Empty texels around each region, so mipmaps do not mix neighbours until the smallest levels.</summary>

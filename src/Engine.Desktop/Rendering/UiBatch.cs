@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// centre along its own axes, y up, as the engine sees the screen. <see cref="ToScreen"/> turns them
 /// into raylib's window coordinates (y down) — the only place UI drawing flips y.
 /// </summary>
-internal readonly struct UiFrame
+readonly struct UiFrame
 {
     readonly Vector2 origin, xAxis, yAxis;
     readonly float screenHeight;
@@ -41,7 +41,7 @@ internal readonly struct UiFrame
 /// at the edges beyond. Texture t runs down the stored picture, so a picture stored top row first
 /// maps with t0 &gt; t1.
 /// </summary>
-internal readonly record struct UvMap(float x0, float y0, float x1, float y1, float s0, float t0, float s1, float t1)
+readonly record struct UvMap(float x0, float y0, float x1, float y1, float s0, float t0, float s1, float t1)
 {
     /// <summary>One texel everywhere: plain colour from a white spot.</summary>
     public static UvMap Constant(Vector2 st) => new(0, 0, 1, 1, st.X, st.Y, st.X, st.Y);
@@ -59,7 +59,7 @@ internal readonly record struct UvMap(float x0, float y0, float x1, float y1, fl
 /// UI vertices into raylib's batch. Everything is emitted as quads (a triangle repeats its last
 /// corner) so the batch stays in one mode and only texture changes split its draw calls.
 /// </summary>
-internal static class UiBatch
+static class UiBatch
 {
     /// <summary>Opens room for <paramref name="quads"/> quads on <paramref name="texture"/>; pair with <see cref="End"/>.</summary>
     public static void Begin(uint texture, int quads)

@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// smooth without multisampling: upright flat ones are nine slices of the atlas's disc (cheap), the
 /// others a fan with a fading fringe.
 /// </summary>
-internal sealed class UiImageDrawer(SpriteTextures textures, UiAtlas atlas)
+sealed class UiImageDrawer(SpriteTextures textures, UiAtlas atlas)
 {
     /// <summary>Pixels a rounded corner's arc may run straight before it gets another segment.</summary>
     const float PixelsPerSegment = 4f;

@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 /// The font atlas is rasterised at 48 px and most text is drawn at half to two thirds of that, where
 /// plain trilinear filtering already mixes in the half-size level and the text turns soft.
 /// </summary>
-internal sealed class UiShader : IDisposable
+sealed class UiShader : IDisposable
 {
     /// <summary>Mipmap levels to lean towards the sharper picture (negative is sharper).</summary>
     const float LevelBias = -0.6f;

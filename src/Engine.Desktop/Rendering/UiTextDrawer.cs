@@ -11,7 +11,7 @@ namespace Engine.Desktop;
 /// width. Layouts are kept per text and rebuilt only when the text or its style changes, and the
 /// same layout answers the engine's measuring, so layout and drawing agree.
 /// </summary>
-internal sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
+sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
 {
     /// <summary>How far italic tops lean right, per unit of glyph height.</summary>
     const float Slant = 0.2f;

@@ -6,9 +6,9 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class MusicPlayer
 {
-    private float volume = 1f;
-    private float fade;
-    private float fadePerSecond;
+    float volume = 1f;
+    float fade;
+    float fadePerSecond;
 
     internal MusicPlayer(int id) => Id = id;
 
@@ -31,7 +31,7 @@ public sealed class MusicPlayer
 
     public bool IsPlaying => Sound.IsCurrentMusic(this);
 
-    private float CurrentVolume => volume * fade;
+    float CurrentVolume => volume * fade;
 
     /// <summary>Starts from the beginning, or, if already playing, just cancels any fade-out.</summary>
     public void Play(float fadeIn = 0f)
@@ -75,7 +75,7 @@ public sealed class MusicPlayer
     }
 
     /// <summary>Moves from the current level to <paramref name="target"/> over exactly <paramref name="seconds"/>.</summary>
-    private void FadeTo(float target, float seconds)
+    void FadeTo(float target, float seconds)
     {
         if (seconds > 0f)
         {

@@ -5,7 +5,7 @@ public sealed class PcmClip
 {
     public const int StandardSampleRate = 44100;
 
-    private readonly float[] samples;
+    readonly float[] samples;
 
     /// <summary>Takes ownership of <paramref name="samples"/>; the caller must not change it afterwards.</summary>
     public PcmClip(string name, float[] samples, int sampleRate = StandardSampleRate)

@@ -13,9 +13,9 @@ public readonly record struct SoundEvent(SoundEventKind Kind, int Id, string Cli
 /// <summary>Plays nothing; remembers what was played, for tests and headless runs.</summary>
 public sealed class RecordingSoundBackend(SoundBank bank) : ISoundBackend
 {
-    private readonly List<SoundEvent> events = [];
-    private PcmClip? music;
-    private bool musicLoops;
+    readonly List<SoundEvent> events = [];
+    PcmClip? music;
+    bool musicLoops;
 
     public bool IsAvailable => true;
     public IReadOnlyList<SoundEvent> Events => events;
@@ -49,6 +49,6 @@ public sealed class RecordingSoundBackend(SoundBank bank) : ISoundBackend
 
     public void Clear() => events.Clear();
 
-    private void Record(SoundEventKind kind, PcmClip clip, float volume, bool loop) =>
+    void Record(SoundEventKind kind, PcmClip clip, float volume, bool loop) =>
         events.Add(new SoundEvent(kind, bank.TryGetKey(clip, out _, out var id) ? id : -1, clip.Name, volume, loop));
 }

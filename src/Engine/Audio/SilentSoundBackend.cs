@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>The backend in place until one is installed.</summary>
-internal sealed class SilentSoundBackend : ISoundBackend
+sealed class SilentSoundBackend : ISoundBackend
 {
     public static readonly SilentSoundBackend Instance = new();
 

@@ -7,9 +7,9 @@ namespace Engine.Audio;
 /// </summary>
 public static class Sound
 {
-    private const uint RandomSeed = 0x6D2B79F5;
+    const uint RandomSeed = 0x6D2B79F5;
 
-    private sealed class State
+    sealed class State
     {
         public MusicPlayer? currentMusic;
         public uint randomState = RandomSeed;
@@ -17,11 +17,11 @@ public static class Sound
         public ISoundBackend backend = SilentSoundBackend.Instance;
     }
 
-    [ThreadStatic] private static State? state;
-    private static State S => state ??= new State();
+    [ThreadStatic] static State? state;
+    static State S => state ??= new State();
 
-    private static MusicPlayer? currentMusic { get => S.currentMusic; set => S.currentMusic = value; }
-    private static uint randomState { get => S.randomState; set => S.randomState = value; }
+    static MusicPlayer? currentMusic { get => S.currentMusic; set => S.currentMusic = value; }
+    static uint randomState { get => S.randomState; set => S.randomState = value; }
 
     public static SoundBank Bank { get => S.bank; private set => S.bank = value; }
     public static ISoundBackend Backend { get => S.backend; private set => S.backend = value; }
@@ -75,7 +75,7 @@ public static class Sound
 
     internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
-    private static int NextRandom(int count)
+    static int NextRandom(int count)
     {
         var x = randomState;
         x ^= x << 13;

@@ -3,8 +3,8 @@ namespace Engine.Audio;
 /// <summary>Clips by kind and id. An id may hold several variants for <see cref="SoundEffect.RandomClip"/>.</summary>
 public sealed class SoundBank
 {
-    private readonly Dictionary<(SoundKind Kind, int Id), List<PcmClip>> clips = [];
-    private readonly Dictionary<PcmClip, (SoundKind Kind, int Id)> keys = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(SoundKind Kind, int Id), List<PcmClip>> clips = [];
+    readonly Dictionary<PcmClip, (SoundKind Kind, int Id)> keys = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Registers <paramref name="clip"/> as another variant of the id.</summary>
     public SoundBank Add(SoundKind kind, int id, PcmClip clip)

@@ -6,7 +6,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class SoundEffect
 {
-    private float volume = 1f;
+    float volume = 1f;
 
     internal SoundEffect(int id) => Id = id;
 

@@ -10,16 +10,16 @@ public sealed class Synth
 {
     public const int SampleRate = PcmClip.StandardSampleRate;
     public const float DefaultPeak = 0.89f;
-    private const uint DefaultNoiseSeed = 0x2545F491;
+    const uint DefaultNoiseSeed = 0x2545F491;
 
-    private readonly bool loops;
-    private float[] buffer;
-    private float[] scratch = [];
-    private int length;
-    private uint noiseState;
-    private bool rendered;
+    readonly bool loops;
+    float[] buffer;
+    float[] scratch = [];
+    int length;
+    uint noiseState;
+    bool rendered;
 
-    private Synth(int capacity, bool loops, uint noiseSeed)
+    Synth(int capacity, bool loops, uint noiseSeed)
     {
         buffer = new float[capacity];
         length = loops ? capacity : 0;
@@ -133,7 +133,7 @@ public sealed class Synth
     // The hot loops below index plain arrays: in unoptimised builds every span access would be a call.
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Oscillate(float[] output, int from, int to, Waveform wave, ref float phase, ref float frequency, float sweepRatio)
+    void Oscillate(float[] output, int from, int to, Waveform wave, ref float phase, ref float frequency, float sweepRatio)
     {
         const float dt = 1f / SampleRate;
         var p = phase;
@@ -177,7 +177,7 @@ public sealed class Synth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void LowPass(float[] samples, int count, float smoothing)
+    static void LowPass(float[] samples, int count, float smoothing)
     {
         var y = 0f;
         for (var i = 0; i < count; i++)
@@ -192,7 +192,7 @@ public sealed class Synth
     /// envelope where it is, and the release fades from that level.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Shape(float[] samples, int count, Envelope envelope, int gateSamples, float gain)
+    static void Shape(float[] samples, int count, Envelope envelope, int gateSamples, float gain)
     {
         var attack = ToSamples(envelope.Attack);
         var decay = ToSamples(envelope.Decay);
@@ -209,7 +209,7 @@ public sealed class Synth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int Ramp(float[] samples, int from, int to, ref float level, float step, float gain)
+    static int Ramp(float[] samples, int from, int to, ref float level, float step, float gain)
     {
         for (; from < to; from++, level += step) samples[from] *= level * gain;
         return from;
@@ -217,7 +217,7 @@ public sealed class Synth
 
     /// <summary>Adds the first <paramref name="count"/> samples of <paramref name="voice"/> from <paramref name="index"/>, wrapping when looping.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Accumulate(float[] voice, int count, int index)
+    void Accumulate(float[] voice, int count, int index)
     {
         var target = buffer;
         var read = 0;
@@ -230,9 +230,9 @@ public sealed class Synth
         }
     }
 
-    private static int ToSamples(float seconds) => (int)MathF.Round(MathF.Max(0f, seconds) * SampleRate);
+    static int ToSamples(float seconds) => (int)MathF.Round(MathF.Max(0f, seconds) * SampleRate);
 
-    private static Tone Voice(in Instrument instrument, int pitch, float seconds) =>
+    static Tone Voice(in Instrument instrument, int pitch, float seconds) =>
         new(instrument.Wave, MidiToHz(pitch), seconds * instrument.Gate, instrument.Envelope)
         {
             Gain = instrument.Gain,
@@ -240,7 +240,7 @@ public sealed class Synth
         };
 
     /// <summary>Makes room for <paramref name="count"/> samples from <paramref name="start"/>; returns the first index.</summary>
-    private int Reserve(int start, int count)
+    int Reserve(int start, int count)
     {
         EnsureNotRendered();
         if (loops) return start % length;
@@ -250,12 +250,12 @@ public sealed class Synth
         return start;
     }
 
-    private void EnsureNotRendered()
+    void EnsureNotRendered()
     {
         if (rendered) throw new InvalidOperationException("This synth has been rendered; start a new one.");
     }
 
-    private float NextNoise()
+    float NextNoise()
     {
         var x = noiseState;
         x ^= x << 13;

@@ -10,7 +10,7 @@ namespace Engine;
 /// References to objects inside the copied hierarchy are redirected into the copy, references
 /// outside it stay; lists, arrays and [Serializable] classes are copied, not shared.
 /// </summary>
-internal static class ObjectCloner
+static class ObjectCloner
 {
     static readonly Dictionary<Type, FieldInfo[]> dataFields = new();
 

@@ -7,7 +7,7 @@ namespace Engine.Physics;
 /// Overlaps are collected first and reported afterwards, so handlers that move or switch things off
 /// cannot skew this frame's test. Triggers are kept in the order they came alive.
 /// </summary>
-internal sealed class TriggerContacts
+sealed class TriggerContacts
 {
     readonly World world;
     readonly List<Rigidbody> movers = new(32);

@@ -149,7 +149,7 @@ public sealed class Camera : Behaviour
 }
 
 /// <summary>Live cameras of one world, in the order they came alive, with the main camera cached.</summary>
-internal sealed class CameraRegistry
+sealed class CameraRegistry
 {
     readonly List<Camera> live = new(4);
     Camera? main;

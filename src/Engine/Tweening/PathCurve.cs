@@ -6,7 +6,7 @@ namespace Engine.Tweening;
 /// A path through points, measured by arc length so it can be travelled at constant speed.
 /// Buffers grow as needed and are kept between uses.
 /// </summary>
-internal sealed class PathCurve
+sealed class PathCurve
 {
     /// <summary>Straight pieces each Catmull-Rom segment is measured with.</summary>
     const int CurveSamples = 16;

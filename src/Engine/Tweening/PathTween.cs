@@ -7,7 +7,7 @@ namespace Engine.Tweening;
 /// constant speed (the ease applies to the fraction of the length travelled). When it faces the
 /// path, +z points at the spot <see cref="lookAhead"/> of the length further on, up stays world up.
 /// </summary>
-internal sealed class PathTween : TweenCore
+sealed class PathTween : TweenCore
 {
     /// <summary>Look-ahead used for "0": just far enough to still face along the path.</summary>
     const float MinLookAhead = 1e-3f;

@@ -21,7 +21,7 @@ public static class RectTransformTweens
     }
 }
 
-internal sealed class AnchorTween : TweenCore
+sealed class AnchorTween : TweenCore
 {
     internal bool onlyY;
     internal Vector2 start, end;

@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-internal enum TransformVector { Position, LocalPosition, LocalScale }
+enum TransformVector { Position, LocalPosition, LocalScale }
 
 /// <summary>World position, local position or local scale of a transform.</summary>
-internal sealed class TransformVectorTween : TweenCore
+sealed class TransformVectorTween : TweenCore
 {
     internal TransformVector property;
     internal Vector3 start, end;
@@ -48,7 +48,7 @@ internal sealed class TransformVectorTween : TweenCore
 }
 
 /// <summary>World rotation of a transform, along the shorter arc.</summary>
-internal sealed class RotationTween : TweenCore
+sealed class RotationTween : TweenCore
 {
     internal Quaternion start, end;
 
@@ -78,7 +78,7 @@ internal sealed class RotationTween : TweenCore
 /// the previous one, turned by up to <see cref="randomness"/> degrees, and (with fade-out) shrinks
 /// linearly towards the end.
 /// </summary>
-internal sealed class ShakeRotationTween : TweenCore
+sealed class ShakeRotationTween : TweenCore
 {
     internal Vector3 strength;
     internal int vibrato;

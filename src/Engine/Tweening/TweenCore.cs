@@ -5,7 +5,7 @@ namespace Engine.Tweening;
 /// Instances are pooled by the runner; <see cref="version"/> changes when one dies, so a handle
 /// kept from an earlier use can no longer reach it.
 /// </summary>
-internal abstract class TweenCore
+abstract class TweenCore
 {
     internal int version;
     internal bool alive;

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Engine.Tweening;
 
 /// <summary>A value read and written through the caller's accessors.</summary>
-internal abstract class AccessorTween<T> : TweenCore where T : struct
+abstract class AccessorTween<T> : TweenCore where T : struct
 {
     internal Func<T> getter = null!;
     internal Action<T> setter = null!;
@@ -34,21 +34,21 @@ internal abstract class AccessorTween<T> : TweenCore where T : struct
     protected override void Release() { getter = null!; setter = null!; }
 }
 
-internal sealed class FloatTween : AccessorTween<float>
+sealed class FloatTween : AccessorTween<float>
 {
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
     protected override float Add(float a, float b) => a + b;
 }
 
 /// <summary>Scroll positions and other 2D values.</summary>
-internal sealed class Vector2Tween : AccessorTween<Vector2>
+sealed class Vector2Tween : AccessorTween<Vector2>
 {
     protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
     protected override Vector2 Add(Vector2 a, Vector2 b) => a + b;
 }
 
 /// <summary>Whole numbers counted into a text; the text is written only when the number changes.</summary>
-internal sealed class CounterTween : TweenCore
+sealed class CounterTween : TweenCore
 {
     internal int from, to;
     internal bool grouping;
@@ -76,7 +76,7 @@ internal sealed class CounterTween : TweenCore
 }
 
 /// <summary>Strings of counter values; the small numbers most counters pass through are made once.</summary>
-internal static class CounterText
+static class CounterText
 {
     const int Cached = 1000; // below this grouping adds nothing, so one cache serves both styles
     static readonly string[] small = MakeSmall();

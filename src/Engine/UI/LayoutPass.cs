@@ -8,7 +8,7 @@ public readonly record struct LayoutSizes(float min, float preferred, float flex
 /// group places its children, then the children do the same. Sizes asked of children are measured
 /// bottom-up once per pass. Writes go straight to the rect fields, so the pass never queues itself again.
 /// </summary>
-internal static class LayoutPass
+static class LayoutPass
 {
     /// <summary>The highest element that a change at <paramref name="node"/> can move or resize through layout groups.</summary>
     public static RectTransform RootOf(RectTransform node)

@@ -1,6 +1,6 @@
 namespace Engine.UI;
 
-internal static class UIElement
+static class UIElement
 {
     /// <summary>UI components need a rect; a plain object gets one the moment such a component is added.</summary>
     public static RectTransform RequireRect(GameObject go) =>

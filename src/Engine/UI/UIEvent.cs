@@ -119,7 +119,7 @@ public class UIEvent<T>
 /// Run-time listeners in the order added. Invoking works on a snapshot, so listeners may add or remove
 /// listeners while they are called; the outermost call reuses one buffer.
 /// </summary>
-internal sealed class Listeners<TDelegate> where TDelegate : Delegate
+sealed class Listeners<TDelegate> where TDelegate : Delegate
 {
     readonly List<TDelegate> items = new(2);
     TDelegate[] buffer = [];
@@ -158,7 +158,7 @@ internal sealed class Listeners<TDelegate> where TDelegate : Delegate
     }
 }
 
-internal static class Listeners
+static class Listeners
 {
     /// <summary>
     /// A bound call that captured an object (or a method group on an instance) would keep calling the

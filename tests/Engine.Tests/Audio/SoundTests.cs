@@ -6,12 +6,12 @@ namespace Engine.Tests.Audio;
 [Collection(nameof(SoundTests))]
 public sealed class SoundTests : IDisposable
 {
-    private const int Effect = 7;
-    private const int Music = 12;
-    private const int OtherMusic = 13;
+    const int Effect = 7;
+    const int Music = 12;
+    const int OtherMusic = 13;
 
-    private readonly SoundBank bank = new();
-    private readonly RecordingSoundBackend backend;
+    readonly SoundBank bank = new();
+    readonly RecordingSoundBackend backend;
 
     public SoundTests()
     {
@@ -114,5 +114,5 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(["tune", "other-tune"], backend.Events.Select(e => e.Clip));
     }
 
-    private static PcmClip Clip(string name) => new(name, [0f, 0.5f, 0f]);
+    static PcmClip Clip(string name) => new(name, [0f, 0.5f, 0f]);
 }

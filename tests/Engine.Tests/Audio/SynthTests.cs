@@ -42,7 +42,7 @@ public class SynthTests
         Assert.Throws<InvalidOperationException>(() => synth.Add(0f, new Tone(Waveform.Sine, 440f, 0.01f, Envelope.Pluck(0.01f))));
     }
 
-    private static PcmClip LoudBusyClip()
+    static PcmClip LoudBusyClip()
     {
         var synth = Synth.OneShot(noiseSeed: 42);
         var envelope = new Envelope(0.005f, 0.05f, 0.6f, 0.05f);
@@ -55,7 +55,7 @@ public class SynthTests
         return synth.Render("busy", peak: 0.9f);
     }
 
-    private static float PeakOf(ReadOnlySpan<float> samples)
+    static float PeakOf(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
         foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));

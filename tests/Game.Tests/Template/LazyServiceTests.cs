@@ -44,11 +44,12 @@ public sealed class LazyServiceTests
     [MemberData(nameof(Services))]
     public void An_inactive_placed_service_is_not_found(string service)
     {
-        using var host = GameHosts.Host(("Hidden", () =>
+        void PlaceHidden()
         {
             Place(service);
             World.Current.Scenes.activeScene.Roots[0].gameObject.SetActive(false);
-        }));
+        }
+        using var host = GameHosts.Host(("Hidden", PlaceHidden));
 
         Assert.Equal(service, Instance(service).gameObject.name);
     }

@@ -6,15 +6,15 @@ namespace Orvik.Content;
 /// A bouncy 16-bar tune in C major at 140 BPM (about 27 s). Rendered on a looping synth, so notes
 /// ringing past the last bar carry over into the first and the loop has no seam.
 /// </summary>
-internal static class BackgroundTune
+static class BackgroundTune
 {
-    private const float Beat = 60f / 140f;
-    private const int BeatsPerBar = 4;
+    const float Beat = 60f / 140f;
+    const int BeatsPerBar = 4;
 
     // Bass roots (MIDI) for each bar; the off-beat chord stabs follow the same bars.
-    private static readonly int[] BarRoots = [48, 43, 45, 41, 48, 43, 41, 43, 41, 43, 40, 45, 41, 43, 48, 43];
+    static readonly int[] BarRoots = [48, 43, 45, 41, 48, 43, 41, 43, 41, 43, 40, 45, 41, 43, 48, 43];
 
-    private static readonly Note[] Melody =
+    static readonly Note[] Melody =
     [
         // Bars 1-8: C G Am F C G F G
         new(76, 1f), new(79, 0.5f), new(76, 0.5f), new(72, 1f), new(74, 1f),
@@ -65,7 +65,7 @@ internal static class BackgroundTune
         return synth.Render("bgm", peak: 0.8f);
     }
 
-    private static readonly Dictionary<int, int[]> Voicings = new()
+    static readonly Dictionary<int, int[]> Voicings = new()
     {
         [48] = [60, 64, 67], // C
         [43] = [59, 62, 67], // G
@@ -75,7 +75,7 @@ internal static class BackgroundTune
     };
 
     /// <summary>Renders a part once per chord root; bars with the same root reuse it, which keeps start-up fast.</summary>
-    private static Dictionary<int, PcmClip> PerRoot(Func<int, PcmClip> render)
+    static Dictionary<int, PcmClip> PerRoot(Func<int, PcmClip> render)
     {
         var clips = new Dictionary<int, PcmClip>();
         foreach (var root in Voicings.Keys) clips[root] = render(root);
@@ -83,7 +83,7 @@ internal static class BackgroundTune
     }
 
     /// <summary>A bar of walking bass: root, fifth, octave, fifth.</summary>
-    private static PcmClip BassBar(int root)
+    static PcmClip BassBar(int root)
     {
         var bass = new Instrument(Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.6f, 0.05f), LowPassHz: 900f, Gate: 0.8f);
         var synth = Synth.OneShot();
@@ -91,7 +91,7 @@ internal static class BackgroundTune
         return synth.Render($"bass-{root}", peak: 1f);
     }
 
-    private static PcmClip ChordStab(int root)
+    static PcmClip ChordStab(int root)
     {
         var organ = new Instrument(Waveform.Square, new Envelope(0.003f, 0.09f, 0.25f, 0.05f), LowPassHz: 1600f, Gate: 1f);
         var synth = Synth.OneShot();
@@ -99,14 +99,14 @@ internal static class BackgroundTune
         return synth.Render($"stab-{root}", peak: 1f);
     }
 
-    private static PcmClip Kick()
+    static PcmClip Kick()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Sine, 150f, 0.15f, new Envelope(0.001f, 0.16f, 0f, 0.02f)) { EndFrequency = 45f });
         return synth.Render("kick", peak: 1f);
     }
 
-    private static PcmClip Snare()
+    static PcmClip Snare()
     {
         var synth = Synth.OneShot(noiseSeed: 7);
         synth.Add(0f, new Tone(Waveform.Noise, 0f, 0.1f, Envelope.Pluck(0.12f)) { LowPassHz = 3000f });
@@ -114,7 +114,7 @@ internal static class BackgroundTune
         return synth.Render("snare", peak: 1f);
     }
 
-    private static PcmClip HiHat()
+    static PcmClip HiHat()
     {
         var synth = Synth.OneShot(noiseSeed: 11);
         synth.Add(0f, new Tone(Waveform.Noise, 0f, 0.03f, Envelope.Pluck(0.04f, attack: 0.001f)));

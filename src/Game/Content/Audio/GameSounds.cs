@@ -36,7 +36,7 @@ public static class GameSounds
         .Add(SoundKind.Effect, BoxFull, BrightChord())
         .Add(SoundKind.Music, Bgm, BackgroundTune.Render());
 
-    private static PcmClip SoftClick()
+    static PcmClip SoftClick()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Sine, 1500f, 0.012f, new Envelope(0.001f, 0.02f, 0f, 0.01f)) { EndFrequency = 900f });
@@ -44,7 +44,7 @@ public static class GameSounds
         return synth.Render("button-click", peak: 0.45f);
     }
 
-    private static PcmClip ButtonBloop()
+    static PcmClip ButtonBloop()
     {
         var synth = Synth.OneShot();
         var shape = new Envelope(0.002f, 0.06f, 0f, 0.03f);
@@ -53,7 +53,7 @@ public static class GameSounds
         return synth.Render("ui-button", peak: 0.5f);
     }
 
-    private static PcmClip BoxTap()
+    static PcmClip BoxTap()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Sine, 820f, 0.03f, Envelope.Pluck(0.05f)) { EndFrequency = 700f });
@@ -62,7 +62,7 @@ public static class GameSounds
         return synth.Render("box-tap", peak: 0.55f);
     }
 
-    private static PcmClip Thud()
+    static PcmClip Thud()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Sine, 160f, 0.2f, new Envelope(0.002f, 0.22f, 0f, 0.05f)) { EndFrequency = 50f });
@@ -71,7 +71,7 @@ public static class GameSounds
         return synth.Render("crash", peak: 0.85f);
     }
 
-    private static PcmClip DriveOff()
+    static PcmClip DriveOff()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Saw, 110f, 0.32f, new Envelope(0.03f, 0.2f, 0.5f, 0.12f)) { EndFrequency = 220f, Gain = 0.6f, LowPassHz = 700f });
@@ -79,7 +79,7 @@ public static class GameSounds
         return synth.Render("move", peak: 0.6f);
     }
 
-    private static PcmClip SeatPop()
+    static PcmClip SeatPop()
     {
         var synth = Synth.OneShot();
         synth.Add(0f, new Tone(Waveform.Sine, 420f, 0.04f, new Envelope(0.001f, 0.06f, 0f, 0.02f)) { EndFrequency = 1100f });
@@ -87,7 +87,7 @@ public static class GameSounds
         return synth.Render("in-box", peak: 0.55f);
     }
 
-    private static PcmClip BrightChord()
+    static PcmClip BrightChord()
     {
         var synth = Synth.OneShot();
         var bell = new Instrument(Waveform.Triangle, new Envelope(0.005f, 0.5f, 0.25f, 0.35f), LowPassHz: 5000f, Gate: 1f);
@@ -96,7 +96,7 @@ public static class GameSounds
         return synth.Render("box-full", peak: 0.75f);
     }
 
-    private static PcmClip RisingFanfare()
+    static PcmClip RisingFanfare()
     {
         var synth = Synth.OneShot();
         const float beat = 60f / 150f;
@@ -110,7 +110,7 @@ public static class GameSounds
         return synth.Render("win", peak: 0.85f);
     }
 
-    private static PcmClip FallingPhrase()
+    static PcmClip FallingPhrase()
     {
         var synth = Synth.OneShot();
         var horn = new Instrument(Waveform.Triangle, new Envelope(0.03f, 0.1f, 0.8f, 0.15f), Gate: 0.8f);
