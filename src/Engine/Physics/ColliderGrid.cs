@@ -8,7 +8,7 @@ namespace Engine.Physics;
 /// shape changed. A cast visits the cells its swept box crosses and hands back the colliders there, in
 /// the order they came alive, so the exact tests run on fewer colliders in the same order as before.
 /// </summary>
-internal sealed class ColliderGrid
+sealed class ColliderGrid
 {
     /// <summary>About the size of a small object: a cell then holds a few colliders.</summary>
     const float CellSize = 2f;
