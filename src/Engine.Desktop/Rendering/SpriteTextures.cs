@@ -124,7 +124,7 @@ sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDispo
 /// Gives fully transparent texels the colour of their visible neighbours (alpha stays 0), so that
 /// filtering and mipmaps at a shape's edge blend towards the shape's own colour, not towards black.
 /// </summary>
-internal static class EdgeBleed
+static class EdgeBleed
 {
     const int Passes = 4;
 
