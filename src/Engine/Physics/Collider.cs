@@ -29,6 +29,11 @@ public abstract class Collider : Behaviour
     internal bool inGrid, placed, everywhere, movedSinceQuery, boundsStale = true;
     internal Vector3 boundsMin, boundsMax;
     internal int cellMinX, cellMinZ, cellMaxX, cellMaxZ, queryStamp;
+    // Trigger-contact state of a collider on a mover: the triggers it overlapped when last tested.
+    internal List<Collider>? touching;
+    internal long contactFrame = -2;
+    internal int contactTriggersVersion;
+    internal bool contactStale = true;
 
     /// <summary>The shape in world space, read from the transform at the moment of the call.</summary>
     public abstract OrientedBox worldBox { get; }

@@ -48,7 +48,10 @@ public struct LayerMask
     }
 
     /// <summary>One bit per named layer; unknown names add nothing.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params string[] layerNames) => GetMask((ReadOnlySpan<string>)layerNames);
+
+    /// <summary>Chosen by calls that list names, so a mask costs no array.</summary>
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (var n in layerNames)

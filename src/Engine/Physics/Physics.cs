@@ -27,7 +27,16 @@ public static class Physics
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Current.BoxCastAll(new OrientedBox(center, halfExtents, orientation), direction, maxDistance, layerMask);
 
+    /// <summary>As above, into <paramref name="results"/> (cleared first); returns how many hits.</summary>
+    public static int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, Quaternion orientation, List<RaycastHit> results,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Current.BoxCastAll(new OrientedBox(center, halfExtents, orientation), direction, maxDistance, layerMask, results);
+
     /// <summary>Every collider on <paramref name="layerMask"/> that overlaps the box.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers) =>
         Current.OverlapBox(new OrientedBox(center, halfExtents, orientation), layerMask);
+
+    /// <summary>As above, into <paramref name="results"/> (cleared first); returns how many.</summary>
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers) =>
+        Current.OverlapBox(new OrientedBox(center, halfExtents, orientation), layerMask, results);
 }

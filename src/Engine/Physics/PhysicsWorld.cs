@@ -45,7 +45,12 @@ public sealed class PhysicsWorld
         if (c.isTrigger) triggers.RemoveTrigger(c);
     }
 
-    internal void Moved(Collider c) => grid.MarkMoved(c);
+    internal void Moved(Collider c)
+    {
+        grid.MarkMoved(c);
+        c.contactStale = true;
+        if (c.isTrigger) triggers.TriggerMoved();
+    }
 
     internal void TriggerChanged(Collider c)
     {

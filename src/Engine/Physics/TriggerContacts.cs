@@ -5,7 +5,8 @@ namespace Engine.Physics;
 /// is tested against every live trigger whose bounds it reaches. A pair that overlaps now but did not
 /// last frame is an entry, reported once to both objects; leaving and coming back is a new entry.
 /// Overlaps are collected first and reported afterwards, so handlers that move or switch things off
-/// cannot skew this frame's test. Triggers are kept in the order they came alive.
+/// cannot skew this frame's test. A mover that has not moved, among triggers that have not moved or
+/// changed, keeps last frame's overlaps untested. Triggers are kept in the order they came alive.
 /// </summary>
 sealed class TriggerContacts
 {
@@ -13,8 +14,11 @@ sealed class TriggerContacts
     readonly List<Rigidbody> movers = new(32);
     readonly List<Collider> moverColliders = new(32);
     readonly List<Collider> liveTriggers = new(32);
+    readonly List<Collider> overlapping = new(8);
     readonly List<(Collider mover, Collider trigger)> entries = new(8);
-    HashSet<long> previous = new(64), current = new(64);
+    /// <summary>Changes whenever a trigger moves, comes or goes.</summary>
+    int triggersVersion;
+    long frame;
 
     public TriggerContacts(World world) => this.world = world;
 
@@ -26,16 +30,22 @@ sealed class TriggerContacts
         int i = liveTriggers.Count;
         while (i > 0 && liveTriggers[i - 1].aliveOrder > c.aliveOrder) i--;
         liveTriggers.Insert(i, c);
+        triggersVersion++;
     }
 
-    public void RemoveTrigger(Collider c) => liveTriggers.Remove(c);
+    public void RemoveTrigger(Collider c)
+    {
+        liveTriggers.Remove(c);
+        triggersVersion++;
+    }
+
+    public void TriggerMoved() => triggersVersion++;
 
     public void Update()
     {
-        current.Clear();
+        frame++;
         entries.Clear();
         if (movers.Count > 0 && liveTriggers.Count > 0) Collect();
-        (previous, current) = (current, previous);
         for (int i = 0; i < entries.Count; i++)
         {
             var (mover, trigger) = entries[i];
@@ -57,17 +67,29 @@ sealed class TriggerContacts
 
         foreach (var m in moverColliders)
         {
+            if (m.contactFrame == frame) continue; // a second body on the same object
+            // Last frame's overlaps count only if the collider was tested (or kept) last frame.
+            bool continuing = m.contactFrame == frame - 1;
+            m.contactFrame = frame;
+            var touching = m.touching ??= new List<Collider>(2);
+            if (!continuing) touching.Clear();
+            else if (!m.contactStale && m.contactTriggersVersion == triggersVersion) continue;
+            m.contactStale = false;
+            m.contactTriggersVersion = triggersVersion;
+
             var box = m.worldBox;
             var reach = box.Enclosing();
             var min = reach.min;
             var max = reach.max;
+            overlapping.Clear();
             foreach (var t in liveTriggers)
             {
                 if (ReferenceEquals(m.gameObject, t.gameObject) || !ColliderGrid.BoundsOverlap(min, max, t) || !box.Overlaps(t.worldBox)) continue;
-                long key = ((long)m.InstanceId << 32) | (uint)t.InstanceId;
-                current.Add(key);
-                if (!previous.Contains(key)) entries.Add((m, t));
+                overlapping.Add(t);
+                if (!touching.Contains(t)) entries.Add((m, t));
             }
+            touching.Clear();
+            touching.AddRange(overlapping);
         }
     }
 

@@ -141,7 +141,7 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void Triggers_switched_on_after_start_and_moved_into_a_mover_report_an_entry()
+    public void Trigger_entries_follow_switching_moving_and_reshaping_while_standing_still_reports_nothing()
     {
         BoxCollider zone = null!;
         ContactLog walker = null!;
@@ -161,11 +161,28 @@ public class BroadPhaseTests
         host.Step(1);
         Assert.Equal(["enter Zone"], walker.events);
 
+        host.Step(30); // both standing still: no new entry
+        Assert.Equal(["enter Zone"], walker.events);
+
+        var body = walker.GetComponent<BoxCollider>()!;
+        body.enabled = false;
+        host.Step(1);
+        body.enabled = true;
+        host.Step(1);
+        Assert.Equal(["enter Zone", "enter Zone"], walker.events);
+
+        zone.size = new Vector3(0.1f);
+        zone.center = new Vector3(5, 0, 0);
+        host.Step(1);
+        zone.center = new Vector3(-0.5f, 0, 0); // back over the walker
+        host.Step(1);
+        Assert.Equal(3, walker.events.Count);
+
         zone.isTrigger = false;
         zone.transform.position = new Vector3(20, 0, 0);
         host.Step(1);
         zone.transform.position = Vector3.Zero;
         host.Step(1);
-        Assert.Equal(["enter Zone"], walker.events);
+        Assert.Equal(3, walker.events.Count);
     }
 }

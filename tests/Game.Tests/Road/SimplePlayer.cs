@@ -50,6 +50,11 @@ public sealed class SimplePlayer
 
     World World => host.World;
 
+    /// <summary>Called just before and just after every frame the player steps, the latter with whether a
+    /// tap landed in it: benchmarks time and weigh the frames between them.</summary>
+    public Action? Stepping { get; set; }
+    public Action<bool>? Stepped { get; set; }
+
     public Result Play(float maxSeconds)
     {
         double start = World.Time.time;
@@ -130,7 +135,7 @@ public sealed class SimplePlayer
         var screen = camera.WorldToScreenPoint(car.transform.position + new Vector3(0, 0.8f, 0));
         var point = new Vector2(screen.X, screen.Y);
         World.Input.SetPointer(point, true);
-        Step();
+        Step(tapped: true);
         World.Input.SetPointer(point, false);
     }
 
@@ -140,9 +145,11 @@ public sealed class SimplePlayer
         while (World.Time.time < until && outcome is null) Step();
     }
 
-    void Step()
+    void Step(bool tapped = false)
     {
+        Stepping?.Invoke();
         host.Step();
+        Stepped?.Invoke(tapped);
         ReadOutcome();
         for (int k = 0; k < station.trains.Count; k++)
             if (station.trains[k] is { } train && train && train.boarded == train.cointainsize && checkedTrains.Add(train))

@@ -85,6 +85,7 @@ public partial class Car : Behaviour
     public bool inwait;
 
     Tween pulse;
+    readonly List<RaycastHit> depthHits = new(8);
 
     public Transform Model => transform.GetChild(ModelChild);
     public Transform PassengerHolder => transform.GetChild(PassengerHolderChild);
@@ -131,9 +132,9 @@ public partial class Car : Behaviour
     public void CheckLevel()
     {
         var box = GetComponent<BoxCollider>()!;
-        var hits = Physics.BoxCastAll(transform.TransformPoint(box.center), box.size * DepthCastHalfExtentFactor,
-            transform.forward, transform.rotation, DepthCastDistance, LayerMask.GetMask(BoxLayer));
-        carlevel = hits.Length - 1;
+        int hits = Physics.BoxCastAll(transform.TransformPoint(box.center), box.size * DepthCastHalfExtentFactor,
+            transform.forward, transform.rotation, depthHits, DepthCastDistance, LayerMask.GetMask(BoxLayer));
+        carlevel = hits - 1;
     }
 
     /// <summary>Reveals a question box with a pulse; taps wait until the pulse ends.</summary>
