@@ -52,6 +52,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     void Loop(FrameRenderer renderer)
     {
         world.MakeCurrent();
+        world.IsDrawn = true;
         SyncScreenSize();
         world.Scenes.LoadScene(0);
 

@@ -29,6 +29,8 @@ public sealed class World : IDisposable
     public Sdk.PublisherSdk Publisher { get; }
     public Sdk.AdMediationSdk AdMediation { get; }
     public Rendering.RenderRegistry Rendering { get; } = new();
+    /// <summary>A window draws this world. Headless, work that only changes the look (poses) is skipped.</summary>
+    public bool IsDrawn { get; set; }
     public Navigation.NavigationWorld Navigation { get; } = new();
     /// <summary>Live cameras in the order they came alive; the first main one is <see cref="Camera.main"/>.</summary>
     internal CameraRegistry Cameras { get; } = new();

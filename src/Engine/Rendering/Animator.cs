@@ -7,7 +7,9 @@ namespace Engine;
 /// body, "run" swings legs and arms, bobs and leans forward. Each frame it computes <see cref="bob"/>,
 /// <see cref="lean"/>, <see cref="legSwing"/> and <see cref="armSwing"/> and applies them to whichever
 /// of the optional part transforms are set, relative to the pose they had when the animator woke.
-/// Deterministic (driven by game time) and allocation-free once its parameters exist.
+/// Deterministic (driven by game time) and allocation-free once its parameters exist. A pose that has
+/// settled (weights at their targets, not running) is left alone, and nothing is posed in a world no
+/// window draws.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class Animator : Behaviour
     public float strideRate = 2.2f;
     /// <summary>How fast the pose follows a parameter change (fraction per second, roughly).</summary>
     public float blendRate = 10f;
+
+    /// <summary>A weight this close to its target takes it, so a blend ends and the pose can rest.</summary>
+    const float SettleDistance = 1e-3f;
 
     [SerializeField] string[] names = new string[4];
     [SerializeField] bool[] values = new bool[4];
@@ -96,12 +101,16 @@ public sealed class Animator : Behaviour
 
     protected internal override void Update()
     {
+        if (!World.Current.IsDrawn) return;
+        float sitTarget = GetBool(Sit) ? 1f : 0f, runTarget = GetBool(Run) ? 1f : 0f;
+        if (posed && sitWeight == sitTarget && runWeight == 0f && runTarget == 0f) return; // at rest, already posed
+
         float dt = Time.deltaTime;
         // The first frame takes the pose at once: parameters set right after creation should not blend in.
         float k = posed ? 1f - MathF.Exp(-blendRate * dt) : 1f;
         posed = true;
-        sitWeight += ((GetBool(Sit) ? 1f : 0f) - sitWeight) * k;
-        runWeight += ((GetBool(Run) ? 1f : 0f) - runWeight) * k;
+        sitWeight = Blend(sitWeight, sitTarget, k);
+        runWeight = Blend(runWeight, runTarget, k);
         if (runWeight > 0.001f) phase = (phase + strideRate * dt) % 1f;
 
         float wave = MathF.Sin(phase * MathF.Tau);
@@ -110,6 +119,12 @@ public sealed class Animator : Behaviour
         legSwing = -80f * sitWeight + 40f * wave * runWeight;
         armSwing = -25f * sitWeight - 35f * wave * runWeight;
         Apply();
+    }
+
+    static float Blend(float weight, float target, float k)
+    {
+        weight += (target - weight) * k;
+        return MathF.Abs(target - weight) < SettleDistance ? target : weight;
     }
 
     void Apply()

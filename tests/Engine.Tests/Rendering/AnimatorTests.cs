@@ -16,6 +16,7 @@ public class AnimatorTests
             animator.leftLeg = new GameObject("LeftLeg", false, animator.body).transform;
             animator.rightLeg = new GameObject("RightLeg", false, animator.body).transform;
         });
+        host.World.IsDrawn = true;
         return (host, animator);
     }
 
@@ -54,6 +55,35 @@ public class AnimatorTests
         }
         Assert.True(min < -30f && max > 30f);
         Assert.True(animator.lean > 10f);
+    }
+
+    [Fact]
+    public void A_settled_pose_is_left_alone_until_a_parameter_changes_and_nothing_is_posed_headless()
+    {
+        var (host, animator) = Passenger();
+        using var _ = host;
+        animator.SetBool("sit", true);
+        host.Run(1f);
+        Assert.Equal(1f, animator.sitAmount);
+        var seated = animator.leftLeg!.localRotation;
+
+        // At rest nothing is written: a part turned by hand stays turned.
+        animator.leftLeg.localRotation = Quaternion.Identity;
+        host.Step(5);
+        Assert.Equal(Quaternion.Identity, animator.leftLeg.localRotation);
+
+        animator.SetBool("sit", false);
+        host.Run(1f);
+        Assert.Equal(0f, animator.sitAmount);
+        animator.SetBool("sit", true);
+        host.Run(1f);
+        Assert.Equal(seated, animator.leftLeg.localRotation);
+
+        host.World.IsDrawn = false;
+        animator.SetBool("run", true);
+        host.Run(1f);
+        Assert.Equal(0f, animator.runAmount);
+        Assert.Equal(seated, animator.leftLeg.localRotation);
     }
 
     static float Angle(Quaternion q) => 2f * MathF.Atan2(q.X, q.W) * MathEx.Rad2Deg;
