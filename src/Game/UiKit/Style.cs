@@ -37,6 +37,8 @@ public static class Style
     public static readonly Color GoldLip = Color.FromHex("#D99A00");
     public static readonly Color Red = Color.FromHex("#E8262F");
     public static readonly Color RedLip = Color.FromHex("#A8161D");
+    /// <summary>The hint in an empty text field.</summary>
+    public static readonly Color Hint = Color.FromHex("#9AA1AD");
     public static readonly Color Silver = Color.FromHex("#C9D1DC");
     public static readonly Color Bronze = Color.FromHex("#D9894B");
     /// <summary>The ground of a page with no 3D scene behind it: the grass of the yard.</summary>

@@ -93,7 +93,7 @@ sealed class SettingsRun : IDisposable
         Assert.Equal(text, input.text);
     }
 
-    public void OpenTestPanel() => Part("TestPanel").gameObject.SetActive(true);
+    public void OpenTestPanel() => Part(SettingsPanelBuilder.TestPanelName).gameObject.SetActive(true);
 }
 
 public sealed class SettingPanelTests
@@ -191,12 +191,12 @@ public sealed class SettingPanelTests
     public void Only_the_exact_access_code_opens_the_test_panel(string typed, bool opens)
     {
         using var run = new SettingsRun();
-        var field = run.Part("BG/TestInput");
+        var field = run.Part(SettingsPanelBuilder.CodeFieldPath);
         field.gameObject.SetActive(true);
-        run.Type("BG/TestInput", typed);
-        run.Tap("BG/TestInput/" + SettingsPanelBuilder.CheckButtonName);
+        run.Type(SettingsPanelBuilder.CodeFieldPath, typed);
+        run.Tap(SettingsPanelBuilder.CodeFieldPath + "/" + SettingsPanelBuilder.CheckButtonName);
 
-        Assert.Equal(opens, run.Shows("TestPanel"));
+        Assert.Equal(opens, run.Shows(SettingsPanelBuilder.TestPanelName));
         Assert.Equal(!opens, field.gameObject.activeSelf);
         Assert.Equal(opens, SettingPanel.isShowTestPanel);
     }
@@ -209,10 +209,10 @@ public sealed class SettingPanelTests
         BuildSettings.TestAccessCode = "1234";
         try
         {
-            run.Part("BG/TestInput").gameObject.SetActive(true);
-            run.Type("BG/TestInput", "1234");
-            run.Tap("BG/TestInput/" + SettingsPanelBuilder.CheckButtonName);
-            Assert.True(run.Shows("TestPanel"));
+            run.Part(SettingsPanelBuilder.CodeFieldPath).gameObject.SetActive(true);
+            run.Type(SettingsPanelBuilder.CodeFieldPath, "1234");
+            run.Tap(SettingsPanelBuilder.CodeFieldPath + "/" + SettingsPanelBuilder.CheckButtonName);
+            Assert.True(run.Shows(SettingsPanelBuilder.TestPanelName));
         }
         finally
         {
@@ -234,8 +234,8 @@ public sealed class SettingPanelTests
         using var run = new SettingsRun();
         ItemManager._instance.level = 3;
         run.OpenTestPanel();
-        run.Type("TestPanel/LevelInput", typed);
-        run.Tap("TestPanel/" + SettingsPanelBuilder.GoButtonName);
+        run.Type(SettingsPanelBuilder.LevelFieldPath, typed);
+        run.Tap(SettingsPanelBuilder.GoButtonPath);
         Assert.Equal(level, ItemManager._instance.level);
     }
 
@@ -246,11 +246,11 @@ public sealed class SettingPanelTests
         run.OpenTestPanel();
         var save = ItemManager._instance;
 
-        run.Tap("TestPanel/TestBtn2");
-        run.Tap("TestPanel/TestBtn1");
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(2));
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(1));
         Assert.True(GlobalSettings.IsNoAd);
         Assert.NotEqual(0, save.packGiftTime);
-        run.Tap("TestPanel/TestBtn3");
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(3));
 
         Assert.Equal(0, save.packGiftTime);
         Assert.Equal(Enumerable.Repeat(SettingsRun.ClickSound, 3), run.Heard);
@@ -268,7 +268,7 @@ public sealed class SettingPanelTests
         GlobalSettings.MusicStatus = 0;
         run.OpenTestPanel();
 
-        run.Tap("TestPanel/TestBtn0");
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(0));
         run.Host.Step(2);
 
         Assert.False(store.HasKey("Level") || store.HasKey(PlayerprefsKeyDefine.GlobalMusicKey));

@@ -1,92 +1,104 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
+using Orvik.UiKit;
+using static Orvik.UiKit.Kit;
 
 namespace Orvik.Content.Panels;
 
 /// <summary>
-/// The settings popup as every scene places it: a dimming backdrop that catches taps, the plate "BG"
-/// with the title (the hidden test spot lies over it), the music, sound and vibration switches, the
-/// access-code field, retry, resume and back, and the close button; over it the test panel. The panel
-/// starts hidden; scenes bind their own extra handlers to retry, back and resume.
+/// The settings popup as every scene places it (the level, the home and the template's main scene): the
+/// plate "BG" with its title (the hidden test spot lies over it), the music, sound and vibration
+/// switches, the access-code field, resume, retry and back, and the close button; over it the test
+/// panel. The panel starts hidden; scenes bind their own extra handlers to retry, back and resume.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     public const string PanelName = "settingsPanel";
     public const string TestButtonPath = "BG/Title/TestBtn";
     public const string CloseButtonPath = "BG/CloseBtn";
+    public const string CodeFieldPath = "BG/TestInput";
     public const string CheckButtonName = "CheckBtn";
-    public const string GoButtonName = "GoBtn";
+    public const string TestPanelName = "TestPanel";
+    public const string LevelFieldPath = "TestPanel/Jump/LevelInput";
+    public const string GoButtonPath = "TestPanel/Jump/GoBtn";
+    public static string TestButtonPathOf(int index) => $"TestPanel/TestBtn{index}";
 
-    // The plate's size on the 540 × 960 reference canvas, and its rows.
-    static readonly Vector2 PlateSize = new(460, 640);
-    const float RowHeight = 72f;
-    const float RowSpacing = 14f;
-    const int PlatePadding = 28;
-
-    /// <summary>Places the hidden panel under <paramref name="canvas"/>.</summary>
-    public static SettingPanel Build(Transform canvas)
-    {
-        var root = Ui.Backdrop(PanelName, canvas);
-        var plate = Ui.Plate("BG", root.transform, PlateSize, PlatePadding, RowSpacing);
-        var title = Ui.Label("Title", plate, "Settings", Ui.TitleSize, RowHeight);
-        Ui.HiddenSpot("TestBtn", title.transform);
-
-        var music = Ui.Switch("MusicBtn", plate, "Music", RowHeight);
-        var sound = Ui.Switch("SoundBtn", plate, "Sound", RowHeight);
-        var vibrate = Ui.Switch("VibrateBtn", plate, "Vibration", RowHeight);
-        var code = Ui.Field("TestInput", plate, "Code", RowHeight);
-        var check = Ui.Button(CheckButtonName, code.transform, "OK", Ui.Primary, RowHeight, width: 96);
-        Ui.AlignRight(check);
-        var retry = Ui.Button("RetryBtn", plate, "Retry", Ui.Secondary, RowHeight);
-        var resume = Ui.Button("ResumeBtn", plate, "Resume", Ui.Primary, RowHeight);
-        var back = Ui.Button("BackBtn", plate, "Home", Ui.Secondary, RowHeight);
-        var close = Ui.CloseButton("CloseBtn", plate);
-
-        var (testPanel, levelInput, noAdTip) = BuildTestPanel(root.transform);
-
-        // The component comes alive with its children in place.
-        root.SetActive(false);
-        var panel = root.AddComponent<SettingPanel>();
-        panel.testInput = code;
-        panel.levelInput = levelInput;
-        panel.testPanel = testPanel;
-        panel.noAdTip = noAdTip;
-        code.gameObject.SetActive(false);
-
-        music.onClick.Bind(panel, static p => p.OnMusicBtnClk());
-        sound.onClick.Bind(panel, static p => p.OnSoundBtnClk());
-        vibrate.onClick.Bind(panel, static p => p.OnVibrateBtnClk());
-        check.onClick.Bind(panel, static p => p._OnCheckBtnClk());
-        retry.onClick.Bind(panel, static p => p.OnRetryBtnClk());
-        resume.onClick.Bind(panel, static p => p.OnCloseBtnClk());
-        back.onClick.Bind(panel, static p => p.OnBackBtnClk());
-        close.onClick.Bind(panel, static p => p.OnCloseBtnClk());
-        testPanel.transform.Find(GoButtonName)!.GetComponent<Button>()!.onClick.Bind(panel, static p => p._OnGoBtnClk());
-        BindTestButtons(testPanel.transform, panel);
-        return panel;
-    }
+    /// <summary>The plate's content width: the popup less its padding.</summary>
+    const float ContentWidth = Style.PopupWidth - 2 * Style.PlatePadding;
+    const float CheckWidth = 110;
 
     static readonly string[] TestButtonLabels = ["Wipe all data", "No-ads flag", "(nothing)", "Gift timer to 0"];
 
-    static (GameObject Panel, InputField Level, TextLabel NoAdTip) BuildTestPanel(Transform root)
+    /// <summary>Places the hidden panel under <paramref name="canvas"/> and returns it.</summary>
+    public static SettingPanel Build(Transform canvas)
     {
-        var plate = Ui.Plate("TestPanel", root, PlateSize, PlatePadding, RowSpacing);
-        Ui.Label("Title", plate, "Test panel", Ui.TitleSize, RowHeight);
-        var level = Ui.Field("LevelInput", plate, "Level", RowHeight);
-        Ui.Button(GoButtonName, plate, "Go", Ui.Primary, RowHeight);
-        for (int i = 0; i < TestButtonLabels.Length; i++) Ui.Button("TestBtn" + i, plate, TestButtonLabels[i], Ui.Secondary, RowHeight);
-        var tip = Ui.Label("NoAdTip", plate, "The no-ads flag lasts until the game closes", Ui.SmallSize, RowHeight / 2);
-        plate.gameObject.SetActive(false);
-        return (plate.gameObject, level, tip);
+        var music = Switch("MusicBtn", "Music", Icons.MusicOn, Icons.MusicOff);
+        var sound = Switch("SoundBtn", "Sound", Icons.SoundOn, Icons.SoundOff);
+        var vibrate = Switch("VibrateBtn", "Vibration", Icons.VibrationOn, Icons.VibrationOff);
+        var check = Button(CheckButtonName, Style.Primary, "OK", width: CheckWidth);
+        // No keyboard relay on this field: the relay writes every change and the finished text to the
+        // log, which would put the access code there in the clear.
+        var code = Field("TestInput", "Code", ContentWidth).With(check.Floating().Docked(Dock.Right, new(Style.EdgeMargin, 0))).Hidden();
+        var resume = Button("ResumeBtn", Style.Primary, "Resume", Icons.Play, ContentWidth);
+        var retry = Button("RetryBtn", Style.Secondary, "Retry", Icons.Retry, ContentWidth);
+        var back = Button("BackBtn", Style.Secondary, "Home", Icons.Home, ContentWidth);
+        var close = CloseButton("CloseBtn");
+        var popup = Popup(PanelName, "Settings", music, sound, vibrate, code, resume, retry, back, close);
+        var title = popup.transform.Find("BG/Title")!.gameObject;
+        title.With(HitArea("TestBtn"));
+
+        var (testPanel, levelInput, noAdTip) = BuildTestPanel();
+        popup.With(testPanel);
+        popup.transform.SetParent(canvas, false);
+
+        // The component comes alive with its children in place.
+        popup.SetActive(false);
+        var panel = popup.AddComponent<SettingPanel>();
+        panel.testInput = code.GetComponent<InputField>()!;
+        panel.levelInput = levelInput;
+        panel.testPanel = testPanel;
+        panel.noAdTip = noAdTip;
+
+        music.OnClick(panel, static p => p.OnMusicBtnClk());
+        sound.OnClick(panel, static p => p.OnSoundBtnClk());
+        vibrate.OnClick(panel, static p => p.OnVibrateBtnClk());
+        check.OnClick(panel, static p => p._OnCheckBtnClk());
+        resume.OnClick(panel, static p => p.OnCloseBtnClk());
+        retry.OnClick(panel, static p => p.OnRetryBtnClk());
+        back.OnClick(panel, static p => p.OnBackBtnClk());
+        close.OnClick(panel, static p => p.OnCloseBtnClk());
+        popup.transform.Find(GoButtonPath)!.gameObject.OnClick(panel, static p => p._OnGoBtnClk());
+        BindTestButtons(popup.transform, panel);
+        return panel;
     }
 
-    static void BindTestButtons(Transform testPanel, SettingPanel panel)
+    /// <summary>A wide switch: its name on the left, the on or off picture on the right.</summary>
+    static GameObject Switch(string name, string label, string onIcon, string offIcon)
     {
-        Button Test(int i) => testPanel.Find("TestBtn" + i)!.GetComponent<Button>()!;
-        Test(0).onClick.Bind(panel, static p => p._OnTestBtnClk(0));
-        Test(1).onClick.Bind(panel, static p => p._OnTestBtnClk(1));
-        Test(2).onClick.Bind(panel, static p => p._OnTestBtnClk(2));
-        Test(3).onClick.Bind(panel, static p => p._OnTestBtnClk(3));
+        var toggle = Toggle(name, onIcon, offIcon, Style.Secondary).Sized(ContentWidth, -1);
+        foreach (var look in new[] { "Open", "Close" })
+            toggle.transform.Find(look)!.gameObject.Docked(Dock.Right, new(0, Style.LipHeight / 2)).Sized(Style.IconSize, Style.IconSize);
+        return toggle.With(Label("Text", label, Style.OnFace).Floating().Docked(Dock.Left, new(0, Style.LipHeight / 2)));
+    }
+
+    static (GameObject Panel, InputField Level, Text NoAdTip) BuildTestPanel()
+    {
+        var level = Field("LevelInput", "Level", ContentWidth - CheckWidth - Style.Gap);
+        var go = Button("GoBtn", Style.Primary, "Go", width: CheckWidth);
+        var buttons = new List<GameObject> { Row("Jump", level, go) };
+        for (int i = 0; i < TestButtonLabels.Length; i++) buttons.Add(Button("TestBtn" + i, Style.Secondary, TestButtonLabels[i], width: ContentWidth));
+        var tip = Label("NoAdTip", "The no-ads flag lasts until the game closes", Style.Small);
+        buttons.Add(tip);
+        var plate = Plate(TestPanelName, "Test panel", [.. buttons]).Hidden();
+        return (plate, level.GetComponent<InputField>()!, tip.GetComponent<Text>()!);
+    }
+
+    static void BindTestButtons(Transform root, SettingPanel panel)
+    {
+        GameObject Test(int i) => root.Find(TestButtonPathOf(i))!.gameObject;
+        Test(0).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.WipeAllIndex));
+        Test(1).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.NoAdFlagIndex));
+        Test(2).OnClick(panel, static p => p._OnTestBtnClk(2));
+        Test(3).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.GiftTimerIndex));
     }
 }

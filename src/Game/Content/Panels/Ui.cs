@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Orvik.Content.Panels;
 
-/// <summary>The few popup parts the panels of this folder are made of, with their looks in one place.</summary>
+/// <summary>Popup parts the league board is still built from; new screens use the UI kit (<see cref="UiKit.Kit"/>).</summary>
 static class Ui
 {
     public const float TitleSize = 40f, BodySize = 28f, SmallSize = 22f;

@@ -34,7 +34,7 @@ public sealed class SettingPanel : Behaviour
     Transform _resumeBtn = null!;
     Transform _backBtn = null!;
     Transform _retryBtn = null!;
-    public TextLabel? noAdTip;
+    public Text? noAdTip;
     public InputField testInput = null!;
     public InputField levelInput = null!;
     static readonly RunStatic<bool> showTestPanel = new();
