@@ -145,13 +145,14 @@ public sealed class SpareHelpersTests
     [Fact]
     public void The_device_adapter_scales_with_height_and_sets_the_frame_rate()
     {
-        using var host = GameHosts.Host(("A", () =>
+        static void CanvasWithAdapter()
         {
             var canvas = new GameObject("canvas", rect: true);
             canvas.AddComponent<Engine.UI.Canvas>();
             canvas.AddComponent<Engine.UI.CanvasScaler>().matchWidthOrHeight = 0.5f;
             canvas.AddComponent<DeviceAdapter>().frameRate = 30;
-        }));
+        }
+        using var host = GameHosts.Host(("A", CanvasWithAdapter));
         Assert.Equal(1f, DeviceAdapter.Instance!.Scaler.matchWidthOrHeight);
         Assert.Equal(30, host.World.Time.targetFrameRate);
     }
