@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orvik.Content;
 
 namespace Orvik.App;
 
@@ -12,15 +13,18 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    /// <summary>The scene the first scene opens once the services are up (the level scene when null).</summary>
+    public string? Scene { get; init; }
 
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: OrvikTrainYard [options]
           --headless         run without a window (fixed time step, as fast as possible)
           --frames N         run N frames, then exit
           --screenshot PATH  save a PNG of the last frame (window mode)
           --data-dir DIR     folder for stored settings and the log
           --seed N           seed the game's random numbers (not 0; without it, a new seed every run)
+          --scene NAME       open NAME after start-up instead of the level: {string.Join(", ", GameContent.SceneNames)}
           --help             show this text
         Every option with a value also takes the form --name=value.
         """;
@@ -69,6 +73,15 @@ public sealed record AppOptions
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (scene is null || !GameContent.SceneNames.Contains(scene))
+                    {
+                        error = $"{(scene is null ? "--scene needs a scene name" : $"no scene named '{scene}'")}; scenes: {string.Join(", ", GameContent.SceneNames)}";
+                        return null;
+                    }
+                    o = o with { Scene = scene };
                     break;
                 default:
                     error = $"unknown option '{a}'";

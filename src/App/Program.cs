@@ -28,7 +28,7 @@ world.Log.WriteToConsole = true;
 world.Log.ReportUnhandledExceptions(AppDomain.CurrentDomain);
 using var session = DataFolderSession.Open(data, world.Log);
 world.Settings = session.Settings;
-GameContent.Install(world);
+GameContent.Install(world, firstScene: options.Scene);
 
 int status = options.Headless ? GameRunner.RunHeadless(world, options) : GameRunner.RunWindow(world, options);
 world.Settings.Save(); // one more try for a change a full disk refused

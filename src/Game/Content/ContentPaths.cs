@@ -31,4 +31,6 @@ public static class ContentPaths
     public const string StartScene = "Start";
     public const string LevelScene = "Level";
     public const string HomeScene = "Home";
+    /// <summary>A page of every picture and the kit's controls, for a reviewer.</summary>
+    public const string PicturePageScene = "Pictures";
 }

@@ -7,9 +7,19 @@ namespace Orvik.Content;
 /// <summary>Everything the game puts into a world: the build list, templates, data assets and sounds.</summary>
 public static class GameContent
 {
-    /// <summary>Installs the game; <paramref name="levelFolder"/> replaces the shipped level files (tests, the level designer).</summary>
-    public static void Install(World world, string? levelFolder = null)
+    /// <summary>The build list's scene names, in order.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = [.. BuildList(ContentPaths.LevelScene).Select(s => s.Name)];
+
+    /// <summary>
+    /// Installs the game; <paramref name="levelFolder"/> replaces the shipped level files (tests, the
+    /// level designer). The first scene raises the services, then opens <paramref name="firstScene"/>
+    /// (one of <see cref="SceneNames"/>; the level scene when null).
+    /// </summary>
+    public static void Install(World world, string? levelFolder = null, string? firstScene = null)
     {
+        firstScene ??= ContentPaths.LevelScene;
+        if (!SceneNames.Contains(firstScene)) throw new ArgumentException($"No scene named '{firstScene}'", nameof(firstScene));
+
         // Platform layer: its configuration, toast panel and advert mask templates.
         PlatformContent.Register(world);
 
@@ -22,10 +32,17 @@ public static class GameContent
         // League: avatar data, the made-up players and the row template.
         Orvik.League.Content.LeagueContent.Register(world);
 
-        // Build list: the level scene and the home scene stand next to each other (the home's start
-        // button loads the index below it, the level's back button the index above).
-        world.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, StartScene.Build));
-        world.Scenes.Add(new SceneDefinition(ContentPaths.LevelScene, LevelScene.Build));
-        world.Scenes.Add(new SceneDefinition(ContentPaths.HomeScene, HomePlaceholderScene.Build));
+        foreach (var scene in BuildList(firstScene)) world.Scenes.Add(scene);
     }
+
+    // The level scene and the home scene stand next to each other (the home's start button loads the
+    // index below it, the level's back button the index above); scenes opened only by name follow.
+    static SceneDefinition[] BuildList(string firstScene) =>
+    [
+        new(ContentPaths.StartScene, () => StartScene.Build(firstScene)),
+        new(ContentPaths.LevelScene, LevelScene.Build),
+        new(ContentPaths.HomeScene, HomePlaceholderScene.Build),
+        new(SceneNameDefine.MainScene, TemplateMainScene.Build),
+        new(ContentPaths.PicturePageScene, PicturePageScene.Build),
+    ];
 }

@@ -243,4 +243,44 @@ public sealed class MiniGameSolutionTests
 
     static GameObject? GameObjectNamed(Engine.Hosting.HeadlessHost host, string name) =>
         host.World.Scenes.activeScene.Roots.Select(r => r.gameObject).FirstOrDefault(g => g.name == name);
+
+    [Fact]
+    public void An_installed_back_end_outlives_the_start_up_Init_and_serves_the_game()
+    {
+        using var host = new Engine.Hosting.HeadlessHost(seed: 1);
+        host.World.RethrowCallbackExceptions = true;
+        Orvik.Content.GameContent.Install(host.World);
+        var store = new MemoryPrefs();
+        store.SetInt(GlobalCoinSystem.CoinNumKey, 42);
+        var platform = new NoAdsMiniGameUtilities { PlayerPrefs = store };
+        var ads = new NoAdsAdManager { IsRewardAdAvailable = false };
+        MiniGameSolution.Instance.InstallBackEnd(platform, ads);
+
+        host.LoadScene(0);
+        host.Run(0.5f);
+
+        Assert.Equal("Level", host.World.Scenes.activeScene.name);
+        Assert.Same(platform, MiniGameSolution.Utilities);
+        Assert.Same(ads, MiniGameSolution.Ad);
+        Assert.Equal(42, GlobalCoinSystem.CoinNum);
+        GlobalCoinSystem.CoinNum = 50;
+        Assert.Equal(50, store.GetInt(GlobalCoinSystem.CoinNumKey, 0));
+    }
+
+    /// <summary>A platform's key-value store kept in memory.</summary>
+    sealed class MemoryPrefs : ICustomPlayerPrefs
+    {
+        readonly Dictionary<string, object> values = [];
+
+        public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        public void SetInt(string key, int value) => values[key] = value;
+        public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        public void SetFloat(string key, float value) => values[key] = value;
+        public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        public void SetString(string key, string value) => values[key] = value;
+        public bool HasKey(string key) => values.ContainsKey(key);
+        public void DeleteKey(string key) => values.Remove(key);
+        public void DeleteAll() => values.Clear();
+        public void Save() { }
+    }
 }

@@ -2,11 +2,19 @@ using Engine;
 
 namespace Orvik.Content.Scenes;
 
-/// <summary>Loads the scene <see cref="offset"/> places away in the build list as soon as it starts.</summary>
+/// <summary>
+/// Loads another scene as soon as it starts: <see cref="sceneName"/> when set, else the scene
+/// <see cref="offset"/> places away in the build list.
+/// </summary>
 public sealed class SceneHop : Behaviour
 {
     public int offset = 1;
+    public string? sceneName;
 
-    protected override void Start() =>
-        World.Current.Scenes.LoadScene(World.Current.Scenes.activeScene.buildIndex + offset);
+    protected override void Start()
+    {
+        var scenes = World.Current.Scenes;
+        if (sceneName is not null) scenes.LoadScene(sceneName);
+        else scenes.LoadScene(scenes.activeScene.buildIndex + offset);
+    }
 }

@@ -18,6 +18,8 @@ public sealed class MiniGameSolution : Behaviour
     Action? _onInitSuccess;
     public MiniGameConfig? _miniGameConfig;
     GameObject? _clickMask;
+    IMiniGameUtilities? installedUtilities;
+    IAdManager? installedAdManager;
 
     public static MiniGameSolution Instance => _instance.Instance;
 
@@ -55,9 +57,22 @@ public sealed class MiniGameSolution : Behaviour
         Init(adManager);
     }
 
-    void InitAdManager(IAdManager? adManager) => AdManager = adManager ?? new NoAdsAdManager();
+    void InitAdManager(IAdManager? adManager) => AdManager = installedAdManager ?? adManager ?? new NoAdsAdManager();
 
-    void InitMiniGameUtilities() => MiniGameUtilities = new NoAdsMiniGameUtilities();
+    void InitMiniGameUtilities() => MiniGameUtilities = installedUtilities ?? new NoAdsMiniGameUtilities();
+
+    /// <summary>
+    /// Puts <paramref name="utilities"/> (and <paramref name="adManager"/>, when given) in place of the
+    /// back ends <see cref="Init(IAdManager?)"/> would choose, now and on every later Init: the way to
+    /// run platform features that the desktop does not offer against a scripted platform.
+    /// </summary>
+    internal void InstallBackEnd(IMiniGameUtilities utilities, IAdManager? adManager = null)
+    {
+        installedUtilities = utilities;
+        installedAdManager = adManager;
+        MiniGameUtilities = utilities;
+        if (adManager is not null) AdManager = adManager;
+    }
 
     /// <summary>The configuration asset, loaded on first use; null while the asset is missing (each read retries).</summary>
     public MiniGameConfig? MiniGameConfig
