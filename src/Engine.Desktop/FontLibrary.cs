@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 public sealed class FontLibrary : IDisposable
 {
     public const int BaseSize = 48;
-    public const string FontFileName = "GameFont.otf";
+    public const string FontFileName = Engine.UI.FontMetrics.FontFileName;
     public const string CharacterListFileName = "chars.txt";
 
     readonly HashSet<int> codepoints;
@@ -22,7 +22,7 @@ public sealed class FontLibrary : IDisposable
         this.codepoints = codepoints;
     }
 
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    public static string DefaultFolder => Engine.UI.FontMetrics.DefaultFolder;
 
     public Font Font { get; }
 

@@ -12,8 +12,6 @@ sealed class FrameRenderer : IDisposable
         this.world = world;
         scene = new SceneRenderer { Font = fonts.Font };
         ui = new UiRenderer(fonts.Font, scene.Cache);
-        // Before the first scene loads, so every layout is made with the font's real metrics.
-        ui.MeasureFor(world);
     }
 
     public RenderStats LastSceneFrame => scene.LastFrame;

@@ -15,17 +15,25 @@ using Transform = Engine.Transform;
 // renderer's own measurements put them: the built-in font draws the same stand-in for each, the
 // bundled font a distinct picture per character.
 //
+// --wrap TEXT WIDTH SIZE: the text wrapped to WIDTH pixels at SIZE, black on white from (20, 20) at the
+// top-left; it reports the lines as laid out, their height, and the ink drawn: how many bands of rows
+// it falls in, its right and bottom edges relative to the text's corner, and how much of it lies in the
+// cells of characters the font lacks.
+//
 // --ui [PNG]: a frame of panels at known places on a 540 × 960 screen (canvas scale 0.5): a rounded
 // image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
 // one held down, and a text. It reports the pixels that show whether each was drawn right.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
 bool uiFrame = args.Length > 0 && args[0] == "--ui";
+bool wrap = args.Length == 4 && args[0] == "--wrap";
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(uiFrame ? 540 : 720, uiFrame ? 960 : 120, "window probe");
+Raylib.InitWindow(uiFrame || wrap ? 540 : 720, uiFrame || wrap ? 960 : 120, "window probe");
 int status = 0;
 using (var fonts = FontLibrary.Load())
 {
     if (uiFrame) Console.WriteLine(UiFrame.Check(fonts.Font, args.Length > 1 ? args[1] : null));
+    else if (wrap) Console.WriteLine(WrappedText.Check(fonts.Font, args[1], float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture),
+        float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture)));
     else
     {
         var missing = string.Concat((MixedText.Chinese + MixedText.Latin).EnumerateRunes().Where(r => r.Value > ' ' && !fonts.HasGlyph(r.Value)));
@@ -47,7 +55,6 @@ sealed class UiStage : IDisposable
     public UiStage(Font font, Action<Transform> build, bool scaled)
     {
         Renderer = new UiRenderer(font);
-        Renderer.MeasureFor(World);
         World.ScreenWidth = Raylib.GetRenderWidth();
         World.ScreenHeight = Raylib.GetRenderHeight();
         World.Scenes.Add(new SceneDefinition("Probe", () =>
@@ -143,7 +150,8 @@ static class MixedText
         for (int i = 1; i <= Chinese.Length; i++) edges.Add(Width(stage, label, Chinese[..i]));
         float whole = Width(stage, label, Chinese + Latin);
         var pictures = new HashSet<string>();
-        for (int i = 0; i < Chinese.Length; i++) pictures.Add(Picture(frame, (int)edges[i], (int)edges[i + 1]));
+        // Glyphs start on whole pixels: so do the cells.
+        for (int i = 0; i < Chinese.Length; i++) pictures.Add(Picture(frame, (int)MathF.Round(edges[i]), (int)MathF.Round(edges[i + 1])));
         int latinInk = 0;
         for (int x = (int)edges[^1]; x < (int)whole && x < frame.Width; x++)
             for (int y = frame.Height - (int)(Size * 1.2f); y < frame.Height; y++)
@@ -165,6 +173,60 @@ static class MixedText
             for (int x = left; x < right; x += 4)
                 bits.Append(frame.At(x, y).R < 128 ? '#' : '.');
         return bits.ToString();
+    }
+}
+
+static class WrappedText
+{
+    const int Corner = 20;
+
+    public static string Check(Font font, string text, float width, float size)
+    {
+        Text label = null!;
+        using var stage = new UiStage(font, canvas =>
+        {
+            var rt = UiStage.Element(canvas, new Vector2(width, 900), Vector2.Zero);
+            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
+            rt.anchoredPosition = new Vector2(Corner, -Corner);
+            label = rt.gameObject.AddComponent<Text>();
+            label.text = text;
+            label.fontSize = size;
+            label.color = Color.Black;
+        }, scaled: false);
+        var frame = stage.Draw(Raylib_cs.Color.White);
+        var layout = stage.World.UI.LayOut(label, width);
+
+        int bands = 0, right = -1, bottom = -1;
+        bool inBand = false;
+        for (int y = frame.Height - 1 - Corner; y >= 0; y--)
+        {
+            bool ink = false;
+            for (int x = 0; x < frame.Width; x++)
+                if (frame.At(x, y).R < 160) { ink = true; right = Math.Max(right, x - Corner); }
+            if (ink) { bottom = frame.Height - 1 - Corner - y; if (!inBand) bands++; }
+            inBand = ink;
+        }
+        // Ink inside the cells of characters the font lacks: their placeholder boxes.
+        int missingInk = 0;
+        float lineTop = 0;
+        for (int l = 0; l < layout.LineCount; l++)
+        {
+            ref readonly var line = ref layout.Line(l);
+            for (int g = line.first; g < line.first + line.count; g++)
+            {
+                ref readonly var glyph = ref layout.Glyph(g);
+                if (!glyph.missing) continue;
+                for (int y = (int)lineTop; y < (int)(lineTop + line.height); y++)
+                    for (int x = (int)glyph.x; x < (int)(glyph.x + glyph.advance); x++)
+                        if (frame.At(Corner + x, frame.Height - 1 - Corner - y).R < 160) missingInk++;
+            }
+            lineTop += line.height;
+        }
+        return string.Join(' ',
+            $"missing-ink={missingInk}",
+            $"lines={string.Join('|', layout.LineTexts())}",
+            $"height={layout.Size.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+            $"bands={bands} ink-right={right} ink-bottom={bottom}");
     }
 }
 

@@ -12,13 +12,12 @@ public readonly record struct UiRenderStats(int Items, int Drawn, int Glyphs, in
 
 /// <summary>
 /// Draws a world's UI over whatever is in the frame: the engine's draw list, back to front, with
-/// clipping for masked views, the pressed look of controls, and the caret of the focused field. It
-/// also measures texts for the engine's layout (<see cref="MeasureFor"/>) with the font it draws
-/// with. Steady frames allocate nothing.
+/// clipping for masked views, the pressed look of controls, and the caret of the focused field. Texts
+/// are drawn as the engine laid them out with the font file's metrics, so they stand where layout
+/// measured them. Steady frames allocate nothing.
 /// <code>
 /// InitWindow(...);
 /// using var ui = new UiRenderer(fonts.Font);   // after the window: textures live on the GPU
-/// ui.MeasureFor(world);                        // before the UI is laid out
 /// BeginDrawing(); /* 3D */ ui.Draw(world); EndDrawing();
 /// </code>
 /// </summary>
@@ -32,11 +31,8 @@ public sealed class UiRenderer : IDisposable
     readonly SpriteTextures textures;
     readonly UiImageDrawer images;
     readonly UiTextDrawer texts;
-    readonly Func<TextGraphic, Vector2> measure;
     readonly UiShader shader = new();
     readonly UiAtlas atlas;
-    World? measured;
-    Func<TextGraphic, Vector2>? measuredBefore;
 
     InputField? caretField;
     string? caretText;
@@ -57,19 +53,9 @@ public sealed class UiRenderer : IDisposable
         atlas = new UiAtlas(font);
         images = new UiImageDrawer(this.textures, atlas);
         texts = new UiTextDrawer(new FontGlyphs(font, atlas.Id, atlas.Width, atlas.Height), atlas);
-        measure = texts.Measure;
     }
 
     public UiRenderStats LastFrame { get; private set; }
-
-    /// <summary>Makes <paramref name="world"/>'s UI layout measure texts with this font, until disposed.</summary>
-    public void MeasureFor(World world)
-    {
-        RestoreMeasuring();
-        measured = world;
-        measuredBefore = world.UI.MeasureText;
-        world.UI.MeasureText = measure;
-    }
 
     public void Draw(World world)
     {
@@ -106,7 +92,7 @@ public sealed class UiRenderer : IDisposable
                     break;
                 case TextGraphic text:
                     ClipTo(item, height);
-                    texts.Draw(item, text, frame, visible, ReferenceEquals(text, caretOn) ? caretTime : null);
+                    texts.Draw(world.UI, item, text, frame, visible, ReferenceEquals(text, caretOn) ? caretTime : null);
                     break;
                 default:
                     continue;
@@ -183,17 +169,8 @@ public sealed class UiRenderer : IDisposable
         else Console.Error.WriteLine(message);
     }
 
-    void RestoreMeasuring()
-    {
-        if (measured is null) return;
-        if (ReferenceEquals(measured.UI.MeasureText, measure) && measuredBefore is not null) measured.UI.MeasureText = measuredBefore;
-        measured = null;
-        measuredBefore = null;
-    }
-
     public void Dispose()
     {
-        RestoreMeasuring();
         atlas.Dispose();
         textures.Dispose();
         ownCache?.Dispose();

@@ -1,15 +1,15 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Lays out and draws UI texts with one font: runs in their own size, colour, fake bold (the glyph
-/// drawn twice, a pixel or so apart) and slant, aligned in the element's rectangle, wrapped to its
-/// width. Layouts are kept per text and rebuilt only when the text or its style changes, and the
-/// same layout answers the engine's measuring, so layout and drawing agree.
+/// Draws UI texts as the engine laid them out (<see cref="UISystem.LayOut"/>, from the font file's own
+/// metrics), so what the window shows is what layout measured: runs in their own size, colour, fake
+/// bold (the glyph drawn twice, a pixel or so apart) and slant, aligned in the element's rectangle,
+/// wrapped to its width, with an outline when the text has a <see cref="TextOutline"/>. A character
+/// the font lacks is drawn as a hollow box where layout left room for it.
 /// </summary>
 sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
 {
@@ -18,61 +18,60 @@ sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
     /// <summary>The caret's width and its gap after the text, per unit of font size; its blink period in seconds.</summary>
     const float CaretWidth = 0.06f, CaretGap = 0.06f;
     const double BlinkPeriod = 1.0;
+    /// <summary>A missing character's box: its width share of the advance; its height and stroke per unit of font size.</summary>
+    const float PlaceholderWidth = 0.7f, PlaceholderHeight = 0.7f, PlaceholderStroke = 0.06f;
 
-    sealed class Layouts
-    {
-        public TextLayout? wrapped, unwrapped;
-    }
+    /// <summary>Directions the outline is drawn in round each glyph.</summary>
+    static readonly Vector2[] OutlineOffsets =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
-    readonly ConditionalWeakTable<TextGraphic, Layouts> layouts = new();
     Raylib_cs.Color[] runColours = new Raylib_cs.Color[4];
 
-    /// <summary>Characters drawn since the counter was last reset (fake-bold ones count once).</summary>
+    /// <summary>Characters drawn since the counter was last reset (fake-bold and outline copies count once).</summary>
     public int GlyphsDrawn;
-
-    /// <summary>The unwrapped extent in UI units, for <see cref="UISystem.MeasureText"/>.</summary>
-    public Vector2 Measure(TextGraphic t) => Unwrapped(layouts.GetOrCreateValue(t), t).Size;
-
-    TextLayout Unwrapped(Layouts entry, TextGraphic t)
-    {
-        var layout = entry.unwrapped ??= new TextLayout();
-        if (!layout.IsCurrent(t, float.PositiveInfinity)) layout.Build(t, font, float.PositiveInfinity);
-        return layout;
-    }
-
-    TextLayout LayoutFor(TextGraphic t, float width)
-    {
-        var entry = layouts.GetOrCreateValue(t);
-        if (!t.wordWrap) return Unwrapped(entry, t);
-        var layout = entry.wrapped ??= new TextLayout();
-        if (!layout.IsCurrent(t, width)) layout.Build(t, font, width);
-        return layout;
-    }
 
     /// <summary>
     /// Draws the text of <paramref name="item"/>; with <paramref name="caretTime"/> set, also the
     /// caret after its last character, shown for the first half of each blink period.
     /// <paramref name="visible"/> is the screen area that can show anything (pixels, y up).
     /// </summary>
-    public void Draw(in UIDrawItem item, TextGraphic t, in UiFrame f, Rect visible, double? caretTime)
+    public void Draw(UISystem ui, in UIDrawItem item, TextGraphic t, in UiFrame f, Rect visible, double? caretTime)
     {
         float sx = item.scale.X, sy = item.scale.Y;
         if (sx <= 0 || sy <= 0) return;
         float w = item.size.X / sx, h = item.size.Y / sy;
-        var layout = LayoutFor(t, w);
+        var layout = ui.LayOut(t, w);
         float top = (h - layout.Size.Y) * t.alignment.FromTop();
         float across = t.alignment.Horizontal();
 
         if (!f.Rotated && !OnScreen(f, layout, w, h, top, across, sx, sy, visible) && caretTime is null) return;
 
-        PrepareColours(item, layout);
         UiBatch.Begin(font.TextureId, 0);
+        if (t.GetComponent<TextOutline>() is { isActiveAndEnabled: true } outline)
+        {
+            var colour = GameToRaylib.Color(outline.color with { a = outline.color.a * item.color.a });
+            for (int r = 0; r < layout.TextRuns.Count; r++) SetRunColour(r, colour, layout.TextRuns.Count);
+            foreach (var direction in OutlineOffsets)
+                DrawGlyphs(f, layout, w, h, top, across, sx, sy, direction * outline.width, counted: false);
+        }
+        PrepareColours(item, layout);
+        DrawGlyphs(f, layout, w, h, top, across, sx, sy, Vector2.Zero, counted: true);
+        UiBatch.End();
+
+        if (caretTime is { } time && time % BlinkPeriod < BlinkPeriod / 2) DrawCaret(item, t, f, layout, w, h, top, across);
+    }
+
+    void DrawGlyphs(in UiFrame f, TextLayout layout, float w, float h, float top, float across, float sx, float sy, Vector2 offset, bool counted)
+    {
         float y = top;
         for (int l = 0; l < layout.LineCount; l++)
         {
-            ref readonly var line = ref layout.Lines[l];
-            float left = (-w / 2 + (w - line.width) * across) * sx;
-            float baseline = (h / 2 - y - (line.height - line.size) / 2 - font.Ascent * line.size) * sy;
+            ref readonly var line = ref layout.Line(l);
+            float left = (-w / 2 + (w - line.width) * across + offset.X) * sx;
+            float baseline = (h / 2 - y - (line.height - line.size) / 2 - font.Ascent * line.size + offset.Y) * sy;
             if (!f.Rotated)
             {
                 // Whole pixels keep horizontal strokes sharp.
@@ -80,18 +79,30 @@ sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
                 baseline = MathF.Round(f.Centre.Y + baseline) - f.Centre.Y;
             }
             for (int g = line.first; g < line.first + line.count; g++)
-                DrawGlyph(f, layout.Glyphs[g], layout.Runs[layout.Glyphs[g].run], left, baseline, sx, sy);
+            {
+                ref readonly var glyph = ref layout.Glyph(g);
+                var run = layout.TextRuns[glyph.run];
+                // Each glyph starts on a whole pixel, so the same letter always looks the same.
+                float pen = left + glyph.x * sx;
+                if (!f.Rotated) pen = MathF.Round(f.Centre.X + pen) - f.Centre.X;
+                if (glyph.missing) Placeholder(f, glyph, pen, baseline, sx, sy);
+                else DrawGlyph(f, glyph, run, pen, baseline, sx, sy);
+                if (counted) GlyphsDrawn++;
+            }
             y += line.height;
         }
-        UiBatch.End();
+    }
 
-        if (caretTime is { } time && time % BlinkPeriod < BlinkPeriod / 2) DrawCaret(item, t, f, layout, w, h, top, across);
+    void SetRunColour(int run, Raylib_cs.Color colour, int runs)
+    {
+        if (runColours.Length < runs) runColours = new Raylib_cs.Color[runs * 2];
+        runColours[run] = colour;
     }
 
     void PrepareColours(in UIDrawItem item, TextLayout layout)
     {
-        if (runColours.Length < layout.Runs.Count) runColours = new Raylib_cs.Color[layout.Runs.Count * 2];
-        for (int r = 0; r < layout.Runs.Count; r++) runColours[r] = GameToRaylib.Color(item.ColorOf(layout.Runs[r]));
+        var runs = layout.TextRuns;
+        for (int r = 0; r < runs.Count; r++) SetRunColour(r, GameToRaylib.Color(item.ColorOf(runs[r])), runs.Count);
     }
 
     /// <summary>Whether the laid text block reaches the visible area at all (texts may run past their rectangle).</summary>
@@ -103,15 +114,16 @@ sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
         return block.Overlaps(visible);
     }
 
-    void DrawGlyph(in UiFrame f, in LaidGlyph glyph, in TextRun run, float left, float baseline, float sx, float sy)
+    /// <summary>One glyph with its pen at <paramref name="pen"/> (pixels from the element's centre).</summary>
+    void DrawGlyph(in UiFrame f, in LaidGlyph glyph, in TextRun run, float pen, float baseline, float sx, float sy)
     {
         var colour = runColours[glyph.run];
         if (colour.A == 0) return;
-        ref readonly var m = ref font[glyph.glyph];
+        ref readonly var m = ref font[font.IndexOf(glyph.codepoint)];
         if (m.Width <= 0 || m.Height <= 0) return;
         float kx = glyph.size * sx / font.BaseSize, ky = glyph.size * sy / font.BaseSize;
         float emTop = baseline + font.Ascent * glyph.size * sy;
-        float x0 = left + glyph.x * sx + m.Left * kx, x1 = x0 + m.Width * kx;
+        float x0 = pen + m.Left * kx, x1 = x0 + m.Width * kx;
         float y1 = emTop - m.Top * ky, y0 = y1 - m.Height * ky;
         float lean = run.italic ? Slant : 0;
         Rlgl.CheckRenderBatchLimit(run.bold ? 8 : 4);
@@ -119,10 +131,27 @@ sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
         Quad(f, m.Uv, x0, y0, x1, y1, lean, baseline);
         if (run.bold)
         {
-            float shift = MathF.Max(0.75f, TextLayout.BoldWidening * glyph.size * sx);
+            float shift = MathF.Max(0.75f, FontMetrics.BoldWidening * glyph.size * sx);
             Quad(f, m.Uv, x0 + shift, y0, x1 + shift, y1, lean, baseline);
         }
-        GlyphsDrawn++;
+    }
+
+    /// <summary>A hollow box standing on the baseline, about as tall as a capital, for a character the font lacks.</summary>
+    void Placeholder(in UiFrame f, in LaidGlyph glyph, float pen, float baseline, float sx, float sy)
+    {
+        var colour = runColours[glyph.run];
+        if (colour.A == 0) return;
+        float width = glyph.advance * PlaceholderWidth * sx, height = PlaceholderHeight * glyph.size * sy;
+        float x0 = pen + glyph.advance * (1 - PlaceholderWidth) / 2 * sx, x1 = x0 + width;
+        float y0 = baseline, y1 = baseline + height;
+        float stroke = MathF.Max(1f, PlaceholderStroke * glyph.size * sy);
+        var map = atlas.Plain;
+        Rlgl.CheckRenderBatchLimit(16);
+        UiBatch.Colour(colour);
+        UiBatch.Rect(f, map, x0, y0, x1, y0 + stroke);
+        UiBatch.Rect(f, map, x0, y1 - stroke, x1, y1);
+        UiBatch.Rect(f, map, x0, y0, x0 + stroke, y1);
+        UiBatch.Rect(f, map, x1 - stroke, y0, x1, y1);
     }
 
     /// <summary>One glyph picture; <paramref name="lean"/> shears it about the baseline.</summary>
@@ -139,10 +168,10 @@ sealed class UiTextDrawer(FontGlyphs font, UiAtlas atlas)
     void DrawCaret(in UIDrawItem item, TextGraphic t, in UiFrame f, TextLayout layout, float w, float h, float top, float across)
     {
         float sx = item.scale.X, sy = item.scale.Y;
-        float lineWidth = 0, lineTop = top, size = t.fontSize, lineHeight = size * TextLayout.LineHeight * t.lineSpacing;
+        float lineWidth = 0, lineTop = top, size = t.fontSize, lineHeight = size * FontMetrics.LineHeight * t.lineSpacing;
         if (layout.LineCount > 0)
         {
-            ref readonly var last = ref layout.Lines[layout.LineCount - 1];
+            ref readonly var last = ref layout.Line(layout.LineCount - 1);
             lineWidth = last.width;
             size = last.size;
             lineHeight = last.height;

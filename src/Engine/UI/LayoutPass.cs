@@ -7,9 +7,13 @@ public readonly record struct LayoutSizes(float min, float preferred, float flex
 /// One layout pass over a subtree, top-down: each element's size fitter sets its size, then its layout
 /// group places its children, then the children do the same. Sizes asked of children are measured
 /// bottom-up once per pass. Writes go straight to the rect fields, so the pass never queues itself again.
+/// A wrapped text is as tall as its lines at the width it is given; since widths are only known once
+/// the pass has placed everything, a pass that met a wrapped text runs once more with those widths.
 /// </summary>
 static class LayoutPass
 {
+    [ThreadStatic] static bool measuredWrappedText;
+
     /// <summary>The highest element that a change at <paramref name="node"/> can move or resize through layout groups.</summary>
     public static RectTransform RootOf(RectTransform node)
     {
@@ -20,8 +24,13 @@ static class LayoutPass
 
     public static void Run(RectTransform root, int stamp)
     {
+        measuredWrappedText = false;
         ApplyFitter(root, stamp);
         Arrange(root, stamp);
+        if (!measuredWrappedText) return;
+        // Stamps count up from 1, so the negated one is fresh: nothing measured in the first pass is reused.
+        ApplyFitter(root, -stamp);
+        Arrange(root, -stamp);
     }
 
     static void Arrange(RectTransform node, int stamp)
@@ -65,8 +74,15 @@ static class LayoutPass
         else
         {
             foreach (var c in node.gameObject.components)
-                if (c is ILayoutContent content && c is Behaviour { enabled: true, IsDestroyed: false })
-                    pref = MathF.Max(pref, RectTransform.Get(content.preferredSize, axis));
+            {
+                if (c is not ILayoutContent content || c is not Behaviour { enabled: true, IsDestroyed: false }) continue;
+                if (axis == 1 && c is TextGraphic { wordWrap: true } text)
+                {
+                    measuredWrappedText = true;
+                    pref = MathF.Max(pref, text.PreferredHeight(node.SizeRaw().X));
+                }
+                else pref = MathF.Max(pref, RectTransform.Get(content.preferredSize, axis));
+            }
         }
         if (node.layoutElementHere is { IsDestroyed: false, enabled: true } e)
         {

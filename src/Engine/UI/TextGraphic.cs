@@ -74,8 +74,11 @@ public abstract class TextGraphic : Graphic, IText, ILayoutContent
     /// <summary>The text as it reads on screen, markup removed.</summary>
     public string displayedText => rich ? RichText.Strip(content) : content;
 
-    /// <summary>The extent of the unwrapped text, from <see cref="UISystem.MeasureText"/>.</summary>
+    /// <summary>The extent of the unwrapped text, measured with the game's font.</summary>
     public Vector2 preferredSize => World.Current.UI.MeasureText(this);
+
+    /// <summary>How tall the text stands wrapped to <paramref name="width"/> (unwrapped when it does not wrap).</summary>
+    public float PreferredHeight(float width) => World.Current.UI.MeasureText(this, wordWrap ? width : float.PositiveInfinity).Y;
 }
 
 /// <summary>The first UI text kind: a text component.</summary>

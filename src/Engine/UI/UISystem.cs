@@ -180,25 +180,43 @@ public sealed class UISystem
 
     // ================= text =================
 
-    /// <summary>
-    /// Measures a text's unwrapped extent in UI units for layout. The default estimates from the font
-    /// size (wide characters one em, others about half); a renderer with real font metrics replaces it.
-    /// </summary>
-    public Func<TextGraphic, Vector2> MeasureText { get; set; } = EstimateText;
-
-    static Vector2 EstimateText(TextGraphic t)
+    sealed class TextLayouts
     {
-        var s = t.displayedText;
-        float widest = 0, line = 0;
-        int lines = s.Length == 0 ? 0 : 1;
-        foreach (char ch in s)
-        {
-            if (ch == '\n') { widest = MathF.Max(widest, line); line = 0; lines++; continue; }
-            line += ch >= '\u2E80' ? 1f : t.bold ? 0.6f : 0.55f;
-        }
-        widest = MathF.Max(widest, line);
-        return new Vector2(widest * t.fontSize, lines * t.fontSize * 1.2f * t.lineSpacing);
+        public TextLayout? wrapped, unwrapped;
     }
+
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextGraphic, TextLayouts> textLayouts = new();
+
+    /// <summary>The font texts are measured with; the window draws with the same file.</summary>
+    public FontMetrics Font
+    {
+        get => font ??= FontMetrics.Game;
+        set => font = value;
+    }
+
+    FontMetrics? font;
+
+    /// <summary>
+    /// The text laid out in lines for <paramref name="wrapWidth"/> UI units (unwrapped when the text
+    /// does not wrap or the width is infinite). Layout sizes elements with it and the window draws it.
+    /// Kept per text and rebuilt only when the text, its style or the width changes.
+    /// </summary>
+    public TextLayout LayOut(TextGraphic t, float wrapWidth = float.PositiveInfinity)
+    {
+        var entry = textLayouts.GetOrCreateValue(t);
+        if (!t.wordWrap || !float.IsFinite(wrapWidth) || wrapWidth <= 0)
+        {
+            var unwrapped = entry.unwrapped ??= new TextLayout();
+            if (!unwrapped.IsCurrent(t, float.PositiveInfinity)) unwrapped.Build(t, Font, float.PositiveInfinity);
+            return unwrapped;
+        }
+        var layout = entry.wrapped ??= new TextLayout();
+        if (!layout.IsCurrent(t, wrapWidth)) layout.Build(t, Font, wrapWidth);
+        return layout;
+    }
+
+    /// <summary>A text's extent in UI units, unwrapped or wrapped to <paramref name="wrapWidth"/>.</summary>
+    public Vector2 MeasureText(TextGraphic t, float wrapWidth = float.PositiveInfinity) => LayOut(t, wrapWidth).Size;
 
     // ================= hit testing =================
 

@@ -1,18 +1,19 @@
 using System.Numerics;
-using Engine.UI;
 
-namespace Engine.Desktop;
+namespace Engine.UI;
 
 /// <summary>One visible character placed on its line; x is the pen position in UI units from the line's start.</summary>
-struct LaidGlyph
+public struct LaidGlyph
 {
-    public int glyph;
+    public int codepoint;
     public float x, advance, size;
     public int run;
+    /// <summary>The font lacks the character: it is drawn as a placeholder box.</summary>
+    public bool missing;
 }
 
 /// <summary>A line of laid glyphs: <see cref="count"/> of them from <see cref="first"/>; sizes in UI units.</summary>
-struct LaidLine
+public struct LaidLine
 {
     public int first, count;
     public float width, height;
@@ -21,32 +22,49 @@ struct LaidLine
 }
 
 /// <summary>
-/// A text's runs broken into lines with real glyph advances, in UI units, so it can be drawn at any
-/// scale. Rebuilt only when the text, its style or the width it wraps in changes; the buffers are
-/// kept, so steady frames allocate nothing. Lines break at spaces, and between Chinese characters
-/// anywhere except before closing or after opening punctuation; a word longer than the line breaks
-/// where it overflows.
+/// A text's runs broken into lines with the font's glyph advances, in UI units, so it can be drawn at
+/// any scale. The engine keeps one per text and width (<see cref="UISystem.LayOut"/>): layout sizes
+/// elements with it and the window draws it, so both agree. Rebuilt only when the text, its style or
+/// the width it wraps in changes; the buffers are kept, so steady frames allocate nothing. Lines break
+/// at spaces, and between Chinese characters anywhere except before closing or after opening
+/// punctuation; a word longer than the line breaks where it overflows.
 /// </summary>
-sealed class TextLayout
+public sealed class TextLayout
 {
-    /// <summary>Line height as a multiple of the font size, before the text's own line spacing.</summary>
-    public const float LineHeight = 1.2f;
-    /// <summary>How much wider fake-bold characters stand, per unit of font size.</summary>
-    public const float BoldWidening = 0.04f;
-
     string? text;
     float fontSize, lineSpacing, wrapWidth;
     bool bold, rich, wrapping;
 
-    public readonly List<TextRun> Runs = new(2);
-    public LaidGlyph[] Glyphs = new LaidGlyph[16];
-    public int GlyphCount;
-    public LaidLine[] Lines = new LaidLine[2];
-    public int LineCount;
-    /// <summary>Widest line by the lines' total height.</summary>
-    public Vector2 Size;
+    internal readonly List<TextRun> Runs = new(2);
+    internal LaidGlyph[] Glyphs = new LaidGlyph[16];
+    internal LaidLine[] Lines = new LaidLine[2];
 
-    public bool IsCurrent(TextGraphic t, float width)
+    public int GlyphCount { get; private set; }
+    public int LineCount { get; private set; }
+
+    /// <summary>Widest line by the lines' total height, in UI units.</summary>
+    public Vector2 Size { get; private set; }
+
+    public ref readonly LaidLine Line(int index) => ref Lines[(uint)index < (uint)LineCount ? index : throw new ArgumentOutOfRangeException(nameof(index))];
+
+    public ref readonly LaidGlyph Glyph(int index) => ref Glyphs[(uint)index < (uint)GlyphCount ? index : throw new ArgumentOutOfRangeException(nameof(index))];
+
+    public IReadOnlyList<TextRun> TextRuns => Runs;
+
+    /// <summary>The characters of each line, for checks and tools (allocates).</summary>
+    public IReadOnlyList<string> LineTexts()
+    {
+        var lines = new List<string>(LineCount);
+        for (int l = 0; l < LineCount; l++)
+        {
+            var sb = new System.Text.StringBuilder();
+            for (int g = Lines[l].first; g < Lines[l].first + Lines[l].count; g++) sb.Append(char.ConvertFromUtf32(Glyphs[g].codepoint));
+            lines.Add(sb.ToString());
+        }
+        return lines;
+    }
+
+    internal bool IsCurrent(TextGraphic t, float width)
     {
         if (!ReferenceEquals(text, t.text) || fontSize != t.fontSize || lineSpacing != t.lineSpacing
             || bold != t.bold || rich != t.richText) return false;
@@ -56,7 +74,7 @@ sealed class TextLayout
 
     static bool Wraps(TextGraphic t, float width) => t.wordWrap && width > 0 && float.IsFinite(width);
 
-    public void Build(TextGraphic t, FontGlyphs font, float width)
+    internal void Build(TextGraphic t, FontMetrics font, float width)
     {
         text = t.text;
         fontSize = t.fontSize;
@@ -74,7 +92,6 @@ sealed class TextLayout
         Size = Vector2.Zero;
         if (text.Length == 0) return;
 
-        float perPixel = 1f / font.BaseSize;
         float x = 0, lineSize = 0;
         int lineStart = 0, breakAt = -1, previous = 0;
         float breakX = 0;
@@ -82,7 +99,7 @@ sealed class TextLayout
         {
             var run = Runs[r];
             float size = run.size ?? fontSize;
-            float widening = run.bold ? BoldWidening * size : 0;
+            float widening = run.bold ? FontMetrics.BoldWidening * size : 0;
             foreach (var rune in run.text.EnumerateRunes())
             {
                 int cp = rune.Value;
@@ -97,14 +114,17 @@ sealed class TextLayout
                     continue;
                 }
                 bool space = cp is ' ' or '\t' or 0x3000;
-                float advance = font[font.IndexOf(space ? ' ' : cp)].Advance * perPixel * size * (cp == '\t' ? 4 : cp == 0x3000 ? 2 : 1) + widening;
                 if (space)
                 {
-                    x += advance;
+                    x += font.Advance(' ') * size * (cp == '\t' ? 4 : cp == 0x3000 ? 2 : 1) + widening;
                     if (GlyphCount > lineStart) { breakAt = GlyphCount; breakX = x; }
                     previous = cp;
                     continue;
                 }
+                // Other control and format characters take no room and are not drawn.
+                if (System.Text.Rune.IsControl(rune) || cp is 0x200B or 0xFEFF) continue;
+                bool missing = !font.Has(cp);
+                float advance = font.Advance(cp) * size + widening;
                 if (GlyphCount > lineStart && LineBreaking.CanBreakBetween(previous, cp)) { breakAt = GlyphCount; breakX = x; }
                 if (wrapping && GlyphCount > lineStart && x + advance > wrapWidth + 0.01f)
                 {
@@ -123,7 +143,7 @@ sealed class TextLayout
                     breakAt = -1;
                 }
                 if (GlyphCount == Glyphs.Length) Array.Resize(ref Glyphs, Glyphs.Length * 2);
-                Glyphs[GlyphCount++] = new LaidGlyph { glyph = font.IndexOf(cp), x = x, advance = advance, size = size, run = r };
+                Glyphs[GlyphCount++] = new LaidGlyph { codepoint = cp, x = x, advance = advance, size = size, run = r, missing = missing };
                 lineSize = MathF.Max(lineSize, size);
                 x += advance;
                 previous = cp;
@@ -140,7 +160,7 @@ sealed class TextLayout
         if (end == first) size = emptySize > 0 ? emptySize : fontSize;
         float width = end > first ? Glyphs[end - 1].x + Glyphs[end - 1].advance : 0;
         if (LineCount == Lines.Length) Array.Resize(ref Lines, Lines.Length * 2);
-        float height = size * LineHeight * lineSpacing;
+        float height = size * FontMetrics.LineHeight * lineSpacing;
         Lines[LineCount++] = new LaidLine { first = first, count = end - first, width = width, height = height, size = size };
         Size = new Vector2(MathF.Max(Size.X, width), Size.Y + height);
     }
