@@ -17,7 +17,10 @@ sealed class BoosterRun : IDisposable
     readonly RecordingSoundBackend sounds;
     int heardFrom;
 
-    public BoosterRun(int coins = 100, int level = 1, float settle = 1.5f)
+    readonly Game.Tests.Content.LevelFolder? folder;
+
+    /// <param name="levelFile">Replaces the level file of <paramref name="level"/>.</param>
+    public BoosterRun(int coins = 100, int level = 1, float settle = 1.5f, string? levelFile = null)
     {
         var bank = new SoundBank();
         foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
@@ -27,7 +30,12 @@ sealed class BoosterRun : IDisposable
         Host.World.RethrowCallbackExceptions = true;
         Host.World.Settings.SetInt("Level", level);
         Host.World.Settings.SetInt(GlobalCoinSystem.CoinNumKey, coins);
-        GameContent.Install(Host.World);
+        if (levelFile is not null)
+        {
+            folder = new Game.Tests.Content.LevelFolder();
+            folder.Write(level, levelFile);
+        }
+        GameContent.Install(Host.World, folder?.Path);
         Host.LoadScene(0);
         Host.Run(settle);
         Ui = EngineObject.FindObjectOfType<UIManager>()!;
@@ -43,6 +51,7 @@ sealed class BoosterRun : IDisposable
     {
         Sound.Reset();
         Host.Dispose();
+        folder?.Dispose();
     }
 
     public void Forget() => heardFrom = sounds.Events.Count;
@@ -244,5 +253,33 @@ public sealed class BoosterTests
         Assert.True(panel.transform.Find(SettingPanel.ResumePath)!.gameObject.activeSelf);
         Assert.True(panel.transform.Find(SettingPanel.RetryPath)!.gameObject.activeSelf);
         Assert.Equal(1, run.ButtonSounds);
+    }
+
+    [Fact]
+    public void A_refresh_in_a_level_with_a_belt_and_a_garage_keeps_each_group_and_the_queue()
+    {
+        const string level = """
+            { "boxes": [ { "x": -4, "z": 3.5, "dir": "W", "seats": 4 }, { "x": -4.5, "z": -3.5, "dir": "W", "seats": 6 },
+                         { "x": -4, "z": 1.5, "dir": "W", "seats": 4 }, { "x": -4.5, "z": -1.5, "dir": "W", "seats": 6 } ],
+              "garages": [ { "x": 0.5, "z": 0.5, "door": "S", "four": 3, "six": 2 } ],
+              "belt": { "four": 4, "six": 2 } }
+            """;
+        using var run = new BoosterRun(100, level: 3, settle: 2.5f, levelFile: level);
+        var station = run.Station;
+        Assert.True(station.csd1 && station.garageCointainer, string.Join("; ", run.Host.Lines(LogLevel.Error)));
+        static string Groups(IEnumerable<Car> boxes) =>
+            string.Join(" ", boxes.Select(c => $"{c.carcolor}/{c.mannum}").Order(StringComparer.Ordinal));
+        var belt = station.csd1!.bagsList;
+        var garage = station.garageCointainer!.garages[0].carsList;
+        var before = (Groups(run.Ui.carCointainer!.cars), Groups(belt), Groups(garage));
+        var queue = station.trainInfos.Select(e => (e.trainColor, e.neednum, e.index)).ToList();
+
+        run.TapHud(BoosterPanelsBuilder.RefreshButtonName);
+        run.Tap(run.Ui.refreshitempanel!, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Run(2.5f);
+
+        Assert.True(ItemManager._instance.canmove);
+        Assert.Equal(before, (Groups(run.Ui.carCointainer!.cars), Groups(belt), Groups(garage)));
+        Assert.Equal(queue, station.trainInfos.Select(e => (e.trainColor, e.neednum, e.index)));
     }
 }
