@@ -104,4 +104,25 @@ public sealed partial class UIManager
         Pay();
         CloseAddItemPanel();
     }
+
+    /// <summary>
+    /// The revival offer's purchase: taps again, a slot (or else a spot) opens and the offer closes. It
+    /// buys only while something is still locked, so nothing is taken for nothing; the offer's refuse
+    /// button then leads to the loss.
+    /// </summary>
+    public void RevivalItemButtom(bool issp)
+    {
+        if (!(SlotLocked || SpotLocked)) return;
+        if (issp) ShowAdvert(RevivalPlacement, () => Revive(paid: false));
+        else if (Wallet.IsCoinCanBuy(BoosterPrice)) Revive(paid: true);
+        else TipManager.ShowTip(NoMoneyTip);
+    }
+
+    void Revive(bool paid)
+    {
+        ItemManager._instance.canmove = true;
+        waitCointainer!.Resurrection();
+        if (paid) Pay();
+        RevivalQuit();
+    }
 }

@@ -282,4 +282,79 @@ public sealed class BoosterTests
         Assert.Equal(before, (Groups(run.Ui.carCointainer!.cars), Groups(belt), Groups(garage)));
         Assert.Equal(queue, station.trainInfos.Select(e => (e.trainColor, e.neednum, e.index)));
     }
+
+    /// <summary>The level reports itself stuck and the offer has come up.</summary>
+    static GameObject Offer(BoosterRun run)
+    {
+        run.Ui.OpenRevivalPanel();
+        run.Host.Run(1.6f);
+        Assert.True(run.Ui.fhpanel!.activeSelf);
+        Assert.False(ItemManager._instance.canmove);
+        return run.Ui.fhpanel;
+    }
+
+    [Theory]
+    [InlineData(false, 40)]
+    [InlineData(true, 100)]
+    public void A_revival_allows_taps_opens_a_slot_and_closes_the_offer_so_a_later_deadlock_offers_again(bool advert, int coinsAfter)
+    {
+        using var run = new BoosterRun(100);
+        var offer = Offer(run);
+
+        run.Tap(offer, advert ? "BG/AdBtn" : "BG/CoinBtn");
+        run.Host.Step(2);
+
+        Assert.True(ItemManager._instance.canmove);
+        Assert.Equal(3, run.Station.unlocksize);
+        Assert.Equal(coinsAfter, run.Coins);
+        Assert.False(offer.activeSelf);
+        Assert.False(run.Ui.openRevialFlag);
+        Offer(run);
+    }
+
+    [Fact]
+    public void A_revival_with_nothing_left_to_open_takes_nothing_and_the_refusal_leads_to_the_lose_panel()
+    {
+        using var run = new BoosterRun(100);
+        var offer = Offer(run);
+        run.OpenAllSlots();
+        run.OpenAllSpots();
+
+        run.Tap(offer, "BG/CoinBtn");
+        run.Tap(offer, "BG/AdBtn");
+        run.Host.Step(2);
+        Assert.Equal((100, 0), (run.Coins, run.RewardedRequests));
+        Assert.True(offer.activeSelf);
+
+        run.Tap(offer, "BG/QuitBtn");
+        Assert.True(run.Ui.losepanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_test_panel_jump_to_7_then_retry_loads_level_6_and_back_goes_home()
+    {
+        using var run = new BoosterRun();
+        run.TapHud(BoosterPanelsBuilder.SettingsButtonName);
+        var panel = run.Ui.settingsPanel!;
+        panel.testPanel.SetActive(true);
+        var level = (RectTransform)panel.transform.Find(SettingsPanelBuilder.LevelFieldPath)!;
+        run.Host.TapUI(level);
+        run.World.Input.typedText.Append('7');
+        run.Host.Step();
+        run.Tap(panel.gameObject, SettingsPanelBuilder.GoButtonPath);
+        run.Tap(panel.gameObject, SettingPanel.RetryPath);
+        run.Host.Run(2.5f);
+
+        var starter = EngineObject.FindObjectOfType<GameManager>()!;
+        Assert.Equal(6, ItemManager._instance.level);
+        Assert.Equal(ContentPaths.LevelScene, run.World.Scenes.activeScene.name);
+        Assert.NotSame(run.Ui, EngineObject.FindObjectOfType<UIManager>());
+        Assert.Equal("Lv6", starter.nowlevel!.name.Replace("(Clone)", "", StringComparison.Ordinal));
+
+        var ui = EngineObject.FindObjectOfType<UIManager>()!;
+        ui.OpenSetPanel();
+        run.Tap(ui.settingsPanel!.gameObject, SettingPanel.BackPath);
+        run.Host.Step(2);
+        Assert.Equal(ContentPaths.HomeScene, run.World.Scenes.activeScene.name);
+    }
 }

@@ -9,9 +9,9 @@ namespace Orvik.Content.Panels;
 /// <summary>
 /// The level's booster popups (unlock a slot, raise a spot, refresh, add item), each a plate "BG" with
 /// its title, one line of description, the 60-coin button, the advert button (not for add item) and
-/// the close button; and the HUD buttons that open them and the collection and settings, at the
-/// screen's edges so they never cover the yard, the spots or the station. The purchase buttons of the
-/// unlock and raise popups sit in one group each, greyed once nothing is left to unlock.
+/// the close button; and the HUD buttons for refresh, add item and the settings, at the screen's edges
+/// so they never cover the yard, the spots or the station. The purchase buttons of the unlock and raise
+/// popups sit in one group each, greyed once nothing is left to unlock.
 /// </summary>
 public static class BoosterPanelsBuilder
 {
@@ -20,7 +20,6 @@ public static class BoosterPanelsBuilder
     public const string CloseButtonPath = "BG/CloseBtn";
     public const string RefreshButtonName = "RefreshBtn";
     public const string AddItemButtonName = "AddItemBtn";
-    public const string CollectionButtonName = "CollectionBtn";
     public const string SettingsButtonName = "SettingsBtn";
 
     /// <summary>The plate's content width: the popup less its padding.</summary>
@@ -36,7 +35,6 @@ public static class BoosterPanelsBuilder
         canvas.gameObject.With(
             IconButton(RefreshButtonName, Icons.Refresh, HudButtonSize).Docked(Dock.BottomLeft).OnClick(ui, static u => u.OpenRefreshItemPanel()),
             IconButton(AddItemButtonName, Icons.Plus, HudButtonSize).Docked(Dock.BottomRight).OnClick(ui, static u => u.OpenAddItemPanel()),
-            IconButton(CollectionButtonName, Icons.Collection, HudButtonSize).Docked(Dock.TopLeft).OnClick(ui, static u => u.OpenCollectionPanel()),
             IconButton(SettingsButtonName, Icons.Gear, HudButtonSize).Docked(Dock.TopRight, BelowCoins).OnClick(ui, static u => u.OpenSetPanel()));
 
         var unlock = Booster(canvas, "UnlockBoxPanel", "Unlock a track", "One more train comes into the station",

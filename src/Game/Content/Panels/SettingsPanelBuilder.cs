@@ -21,13 +21,14 @@ public static class SettingsPanelBuilder
     public const string TestPanelName = "TestPanel";
     public const string LevelFieldPath = "TestPanel/Jump/LevelInput";
     public const string GoButtonPath = "TestPanel/Jump/GoBtn";
-    public static string TestButtonPathOf(int index) => $"TestPanel/TestBtn{index}";
+    public static string TestButtonPathOf(int index) => $"TestPanel/{(index < 2 ? "Data" : "Timers")}/TestBtn{index}";
 
     /// <summary>The plate's content width: the popup less its padding.</summary>
     const float ContentWidth = Style.PopupWidth - 2 * Style.PlatePadding;
     const float CheckWidth = 110;
+    const float HalfWidth = (ContentWidth - Style.Gap) / 2;
 
-    static readonly string[] TestButtonLabels = ["Wipe all data", "No-ads flag", "(nothing)", "Gift timer to 0"];
+    static readonly string[] TestButtonLabels = ["Wipe data", "No-ads", "(nothing)", "Gift 0 s"];
 
     /// <summary>Places the hidden panel under <paramref name="canvas"/> and returns it.</summary>
     public static SettingPanel Build(Transform canvas)
@@ -72,6 +73,10 @@ public static class SettingsPanelBuilder
         return panel;
     }
 
+    /// <summary>Binds a scene's own handler to the panel's button at <paramref name="path"/>; it runs after the panel's.</summary>
+    public static void Bind<T>(SettingPanel panel, string path, T target, Action<T> handler) where T : EngineObject =>
+        panel.transform.Find(path)!.gameObject.OnClick(target, handler);
+
     /// <summary>A wide switch: its name on the left, the on or off picture on the right.</summary>
     static GameObject Switch(string name, string label, string onIcon, string offIcon)
     {
@@ -81,15 +86,18 @@ public static class SettingsPanelBuilder
         return toggle.With(Label("Text", label, Style.OnFace).Floating().Docked(Dock.Left, new(0, Style.LipHeight / 2)));
     }
 
+    /// <summary>At the top of the screen, so resume, retry and back stay in reach below it.</summary>
     static (GameObject Panel, InputField Level, Text NoAdTip) BuildTestPanel()
     {
         var level = Field("LevelInput", "Level", ContentWidth - CheckWidth - Style.Gap);
         var go = Button("GoBtn", Style.Primary, "Go", width: CheckWidth);
-        var buttons = new List<GameObject> { Row("Jump", level, go) };
-        for (int i = 0; i < TestButtonLabels.Length; i++) buttons.Add(Button("TestBtn" + i, Style.Secondary, TestButtonLabels[i], width: ContentWidth));
+        GameObject Test(int i) => Button("TestBtn" + i, Style.Secondary, TestButtonLabels[i], width: HalfWidth);
         var tip = Label("NoAdTip", "The no-ads flag lasts until the game closes", Style.Small);
-        buttons.Add(tip);
-        var plate = Plate(TestPanelName, "Test panel", [.. buttons]).Hidden();
+        var plate = Plate(TestPanelName, "Test panel",
+            Row("Jump", level, go),
+            Row("Data", Test(0), Test(1)),
+            Row("Timers", Test(2), Test(3)),
+            tip).Docked(Dock.Top).Hidden();
         return (plate, level.GetComponent<InputField>()!, tip.GetComponent<Text>()!);
     }
 

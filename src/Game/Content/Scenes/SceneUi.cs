@@ -34,6 +34,8 @@ public static class SceneUi
         ui.collectionpanel = Ui.CollectionUi.Build(canvasObject.transform, collection);
         Ui.OutcomeUi.BuildPanels(canvasObject.transform, ui, collection);
         var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
+        Panels.SettingsPanelBuilder.Bind(settings, SettingPanel.RetryPath, ui, static u => u.Retry());
+        Panels.SettingsPanelBuilder.Bind(settings, SettingPanel.BackPath, ui, static u => u.BackButtom());
 
         ui.canvnas = canvasObject;
         ui.uicanvas = canvasObject.GetComponent<Canvas>();

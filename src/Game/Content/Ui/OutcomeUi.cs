@@ -19,7 +19,7 @@ public static class OutcomeUi
         Label("Text", tip.transform, "Hard level!", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80));
         ui.hardTipPanel = tip.AddComponent<HardTipPanel>();
 
-        BuildCollectionButton(canvas, collection);
+        BuildCollectionButton(canvas, ui, collection);
     }
 
     /// <summary>The popups, above everything else on the canvas.</summary>
@@ -30,9 +30,12 @@ public static class OutcomeUi
         ui.losepanel = BuildLosePanel(canvas, ui);
     }
 
-    static void BuildCollectionButton(Transform canvas, Collectionmanager collection)
+    static void BuildCollectionButton(Transform canvas, UIManager ui, Collectionmanager collection)
     {
         var button = Plate("collectionButtom", canvas, new Vector2(0, 1), new Vector2(70, -80), new Vector2(96, 120), new Color(1f, 0.97f, 0.93f, 1f));
+        // The progress card is also the opener of the collection.
+        button.GetComponent<Image>()!.raycastTarget = true;
+        button.AddComponent<Button>().onClick.Bind(ui, static u => u.OpenCollectionPanel());
         collection.collectionButtom = button;
         collection.image = Picture("image", button.transform, new Vector2(80, 80), new Vector2(0, 10));
         var overlay = new GameObject("graytransform", rect: true, button.transform);
@@ -100,6 +103,8 @@ public static class OutcomeUi
         var panel = Popup("fhpanel", canvas, "Revive?");
         var body = panel.transform.Find("BG")!;
         Label("Text", body, "Open one more spot and keep playing", 28, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(380, 80)).color = new Color(0.17f, 0.18f, 0.23f, 1f);
+        Button("CoinBtn", body, "60 coins", new Vector2(0, -20), ui, static u => u.RevivalItemButtom(false));
+        Button("AdBtn", body, "Watch an advert", new Vector2(0, -100), ui, static u => u.RevivalItemButtom(true));
         Button("QuitBtn", body, "No thanks", new Vector2(0, -180), ui, static u => u.RevivalQuitButtom());
         panel.SetActive(false);
         return panel;
