@@ -6,5 +6,6 @@ using Orvik.Benchmarks;
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "idle") IdleSceneBenchmark.Run();
 if (which is "all" or "play") PlayBenchmark.Run();
+if (which is "all" or "casts") CastBenchmark.Run();
 if (which is "all" or "render") RenderBenchmark.Run();
 if (which is "all" or "startup") StartupBenchmark.Run();

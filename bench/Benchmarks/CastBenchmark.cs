@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Orvik.Content;
+using Orvik.Content.Levels;
+
+namespace Orvik.Benchmarks;
+
+/// <summary>
+/// Casts as yards grow: the real level scene on synthetic yards of 10, 100 and 1,000 boxes in lanes. The
+/// level start computes every box's depth with one cast each; a tap that lets a box out recomputes them
+/// all. Prints both and their growth per ×10 boxes (10 is linear).
+/// </summary>
+public static class CastBenchmark
+{
+    static readonly int[] Sizes = [10, 100, 1000];
+
+    public static void Run()
+    {
+        Measure(100); // warm-up
+        var results = Sizes.Select(Measure).ToList();
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            var (start, tap) = results[i];
+            string growth = i == 0 ? "" : $"   growth ×{start / results[i - 1].start,5:F1} start, ×{tap / results[i - 1].tap,5:F1} tap";
+            Console.WriteLine($"casts, {Sizes[i],5} boxes: level start {start,8:F2} ms, tap frame {tap,7:F3} ms{growth}");
+        }
+        Console.WriteLine("  goal: tap frame with 1,000 boxes < 1 ms; growth per ×10 near 10 (linear)");
+    }
+
+    /// <summary>A square block of north-facing 4-seat boxes, one lane per column, centred on the yard.</summary>
+    static LevelLayout Yard(int boxes)
+    {
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(boxes * 2f));
+        var list = new List<LevelBox>(boxes);
+        for (int i = 0; i < boxes; i++)
+        {
+            int column = i % columns, row = i / columns;
+            list.Add(new LevelBox(column - columns / 2 + 0.5f, row * 2 - boxes / columns + 1f, BoxFacing.N, 4));
+        }
+        return new LevelLayout("Lv1", list);
+    }
+
+    static (double start, double tap) Measure(int boxes)
+    {
+        using var host = new HeadlessHost(1);
+        var world = host.World;
+        var sounds = GameSounds.Build();
+        Sound.Install(sounds, new RecordingSoundBackend(sounds));
+        try
+        {
+            GameContent.Install(world);
+            var layout = Yard(boxes);
+            world.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout));
+            world.Settings.SetInt("Level", 1);
+            host.LoadScene(ContentPaths.StartScene);
+            GameManager? starter = null;
+            host.RunUntil(() => (starter ??= EngineObject.FindObjectOfType<GameManager>()) is not null, 5f);
+            // The level object is built and its yard initialised in one frame: time the frames until it stands.
+            var sw = Stopwatch.StartNew();
+            host.RunUntil(() => starter!.nowlevel, 5f);
+            double start = sw.Elapsed.TotalMilliseconds;
+            host.Run(3f);
+
+            var yard = starter!.nowlevel!.carCointainer;
+            var front = yard.cars.OrderByDescending(c => c.transform.position.Z).ThenBy(c => MathF.Abs(c.transform.position.X)).First();
+            var p = Camera.main!.WorldToScreenPoint(front.transform.position + new Vector3(0, 0.8f, 0));
+            world.Input.SetPointer(new Vector2(p.X, p.Y), true);
+            sw.Restart();
+            host.Step();
+            double tap = sw.Elapsed.TotalMilliseconds;
+            world.Input.SetPointer(new Vector2(p.X, p.Y), false);
+            if (!front.isout) throw new InvalidOperationException($"the tap on the front box of {boxes} did not let it out");
+            return (start, tap);
+        }
+        finally
+        {
+            Sound.Reset();
+        }
+    }
+}
