@@ -8,4 +8,5 @@ if (which is "all" or "idle") IdleSceneBenchmark.Run();
 if (which is "all" or "play") PlayBenchmark.Run();
 if (which is "all" or "casts") CastBenchmark.Run();
 if (which is "all" or "render") RenderBenchmark.Run();
+if (which is "all" or "load") SceneLoadBenchmark.Run();
 if (which is "all" or "startup") StartupBenchmark.Run();

@@ -152,6 +152,60 @@ sealed class GeometryBuilder
         return b;
     }
 
+    /// <summary>A cylinder standing along y, centred: one band of quads around and a fan on each end.</summary>
+    public static GeometryBuilder Cylinder(float radius, float height, int slices)
+    {
+        var b = new GeometryBuilder();
+        float top = height / 2;
+        b.Grid(1, slices, (i, j) =>
+        {
+            var around = Around(j, slices);
+            return (around * radius + new Vector3(0, i == 0 ? -top : top, 0), around, new Vector2(j / (float)slices, 1 - i));
+        });
+        b.Disc(radius, top, Vector3.UnitY, slices);
+        b.Disc(radius, -top, -Vector3.UnitY, slices);
+        return b;
+    }
+
+    /// <summary>A cone standing along y, centred, its tip at +y: one ring of side triangles and a fan for the base.</summary>
+    public static GeometryBuilder Cone(float radius, float height, int slices)
+    {
+        var b = new GeometryBuilder();
+        float top = height / 2;
+        var slope = radius / height; // the side's normal leans up by the cone's slope
+        for (int j = 0; j < slices; j++)
+        {
+            var a0 = Around(j, slices);
+            var a1 = Around(j + 1, slices);
+            var mid = Around(j + 0.5f, slices);
+            int p = b.Vertex(a0 * radius + new Vector3(0, -top, 0), a0 + new Vector3(0, slope, 0), new Vector2(j / (float)slices, 1));
+            int q = b.Vertex(a1 * radius + new Vector3(0, -top, 0), a1 + new Vector3(0, slope, 0), new Vector2((j + 1) / (float)slices, 1));
+            int tip = b.Vertex(new Vector3(0, top, 0), mid + new Vector3(0, slope, 0), new Vector2((j + 0.5f) / slices, 0));
+            b.Triangle(p, q, tip);
+        }
+        b.Disc(radius, -top, -Vector3.UnitY, slices);
+        return b;
+    }
+
+    static Vector3 Around(float j, int slices)
+    {
+        float t = j / slices * MathF.Tau;
+        return new Vector3(MathF.Cos(t), 0, MathF.Sin(t));
+    }
+
+    /// <summary>A flat disc at height <paramref name="y"/> facing <paramref name="normal"/>, as a fan.</summary>
+    void Disc(float radius, float y, Vector3 normal, int slices)
+    {
+        int centre = Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        int first = positions.Count;
+        for (int j = 0; j < slices; j++)
+        {
+            var around = Around(j, slices);
+            Vertex(around * radius + new Vector3(0, y, 0), normal, new Vector2(0.5f + around.X / 2, 0.5f + around.Z / 2));
+        }
+        for (int j = 0; j < slices; j++) Triangle(centre, first + j, first + (j + 1) % slices);
+    }
+
     /// <summary>A ring lying in xz: outer diameter 1, tube radius <paramref name="tube"/>.</summary>
     public static GeometryBuilder Torus(float tube, int segments)
     {

@@ -52,8 +52,8 @@ sealed class GpuCache : IDisposable
         {
             case PrimitiveKind.Cube: return new(Raylib.GenMeshCube(m.size.X, m.size.Y, m.size.Z), false);
             case PrimitiveKind.Sphere: return new(Centred(Raylib.GenMeshSphere(m.radius, Math.Max(4, n * 2 / 3), n)), false);
-            case PrimitiveKind.Cylinder: return new(Centred(Raylib.GenMeshCylinder(m.radius, m.size.Y, n)), false);
-            case PrimitiveKind.Cone: return new(Centred(Raylib.GenMeshCone(m.radius, m.size.Y, n)), false);
+            case PrimitiveKind.Cylinder: return new(GeometryBuilder.Cylinder(m.radius, m.size.Y, n).Upload(), false);
+            case PrimitiveKind.Cone: return new(GeometryBuilder.Cone(m.radius, m.size.Y, n).Upload(), false);
             case PrimitiveKind.Plane: return new(Raylib.GenMeshPlane(m.size.X, m.size.Z, 1, 1), false);
             case PrimitiveKind.Quad: return new(GeometryBuilder.Quad().Upload(), true);
             case PrimitiveKind.Capsule: return new(GeometryBuilder.Capsule(m.size.Y, m.radius, n).Upload(), false);

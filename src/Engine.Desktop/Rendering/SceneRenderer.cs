@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>What the last <see cref="SceneRenderer.Draw"/> did, for benchmarks and overlays.</summary>
-public readonly record struct RenderStats(int DrawCalls, int Meshes, int Particles, int Texts, double CpuMilliseconds);
+public readonly record struct RenderStats(int DrawCalls, int Meshes, int Particles, int Texts, double CpuMilliseconds, int Triangles = 0);
 
 /// <summary>
 /// Draws a world's live mesh renderers, particles and world texts as seen by <see cref="Camera.main"/>
@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
 
     int[] order = new int[64];
     float[] depths = new float[64];
-    int drawCalls;
+    int drawCalls, triangles;
 
     public RenderStats LastFrame { get; private set; }
 
@@ -64,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         drawCalls = 0;
+        triangles = 0;
         world.MakeCurrent();
         var camera = Camera.main;
         if (camera is null)
@@ -89,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         End3D();
 
-        LastFrame = new RenderStats(drawCalls, meshes, particles, texts, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        LastFrame = new RenderStats(drawCalls, meshes, particles, texts, Stopwatch.GetElapsedTime(start).TotalMilliseconds, triangles);
     }
 
     // ---- frame ----
@@ -186,6 +187,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetSurface(m.mainTextureScale, m.mainTextureOffset, new Vector3(m.emission.r, m.emission.g, m.emission.b), gpu.TwoSided);
         if (gpu.TwoSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.Mesh, surface, GameToRaylib.World(r.transform.localToWorldMatrix));
+        triangles += gpu.Mesh.TriangleCount;
         if (gpu.TwoSided) Rlgl.EnableBackfaceCulling();
         drawCalls++;
     }

@@ -43,6 +43,14 @@ public sealed class Mesh
     public static readonly Mesh Cone = new(PrimitiveKind.Cone, Vector3.One, 0.5f, 24, "Cone");
     public static readonly Mesh Torus = new(PrimitiveKind.Torus, new Vector3(1, 0.25f, 1), 0.125f, 24, "Torus");
 
+    /// <summary>The unit sphere with <paramref name="segments"/> around: fewer for small parts seen many times.</summary>
+    public static Mesh SphereOf(int segments) =>
+        new(PrimitiveKind.Sphere, Vector3.One, 0.5f, Math.Clamp(segments, 6, 64), "Sphere");
+
+    /// <summary>The unit cylinder with <paramref name="segments"/> around.</summary>
+    public static Mesh CylinderOf(int segments) =>
+        new(PrimitiveKind.Cylinder, Vector3.One, 0.5f, Math.Clamp(segments, 6, 64), "Cylinder");
+
     /// <summary>A box of <paramref name="size"/> whose edges are rounded with <paramref name="cornerRadius"/>.</summary>
     public static Mesh RoundedBox(Vector3 size, float cornerRadius, int cornerSegments = 3)
     {

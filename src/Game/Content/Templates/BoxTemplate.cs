@@ -28,6 +28,12 @@ public static class BoxTemplate
     public const int SkinCount = 2;
     const float TrayHeight = 0.42f;
 
+    // Parts a few pixels across, drawn once per seat or wheel of every box: light meshes keep the
+    // yard's triangle count low without a visible difference.
+    internal static readonly Mesh BulbMesh = Mesh.SphereOf(8);
+    internal static readonly Mesh WheelMesh = Mesh.CylinderOf(12);
+    internal const int SmallPartCorners = 1;
+
     public static GameObject Build(int seats, GamePalette palette)
     {
         float len = YardGrid.BoxLength(seats), w = YardGrid.BoxWidth, h = YardGrid.BoxHeight;
@@ -50,7 +56,7 @@ public static class BoxTemplate
 
         // 1: the closed box in its colour.
         var lid = Parts.Empty("Lid", model).transform;
-        Parts.Shape("Handle", lid, Mesh.RoundedBox(new Vector3(w * 0.55f, 0.05f, 0.14f), 0.025f), palette.White, new Vector3(0, h + 0.02f, -len / 2 + 0.28f));
+        Parts.Shape("Handle", lid, Mesh.RoundedBox(new Vector3(w * 0.55f, 0.05f, 0.14f), 0.025f, SmallPartCorners), palette.White, new Vector3(0, h + 0.02f, -len / 2 + 0.28f));
         var variants = Parts.Empty("Skins", lid).transform;
         for (int s = 0; s < SkinCount; s++)
         {
@@ -59,14 +65,14 @@ public static class BoxTemplate
         }
         var bulbs = Parts.Empty("Bulbs", lid).transform;
         foreach (var seat in SeatPositions(seats, len))
-            Parts.Shape("Bulb", bulbs, Mesh.Sphere, palette.Bulb, new Vector3(seat.X, h + 0.01f, seat.Z), new Vector3(0.2f, 0.09f, 0.2f));
+            Parts.Shape("Bulb", bulbs, BulbMesh, palette.Bulb, new Vector3(seat.X, h + 0.01f, seat.Z), new Vector3(0.2f, 0.09f, 0.2f));
 
         // The arrow on the lid shows which way the box drives; it goes with the lid when the box opens.
         AddArrow(lid, palette, h, len);
 
         // 2: wheels; 3: the front bumper, which still shows the front once the box is open.
         AddWheels(Parts.Empty("Wheels", model).transform, palette, w, len);
-        Parts.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
+        Parts.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f, SmallPartCorners), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
 
         // 4: one seat marker per passenger, at the tray floor.
         var seatHolder = Parts.Empty("Seats", model).transform;
@@ -154,7 +160,7 @@ public static class BoxTemplate
         foreach (float x in new[] { -w / 2, w / 2 })
             foreach (float zz in new[] { z, -z })
             {
-                var wheel = Parts.Shape("Wheel", holder, Mesh.Cylinder, palette.Tyre, new Vector3(x, 0.12f, zz), new Vector3(0.24f, 0.08f, 0.24f));
+                var wheel = Parts.Shape("Wheel", holder, WheelMesh, palette.Tyre, new Vector3(x, 0.12f, zz), new Vector3(0.24f, 0.08f, 0.24f));
                 wheel.transform.localRotation = MathEx.Euler(0, 0, 90);
             }
     }
