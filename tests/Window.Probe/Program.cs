@@ -22,7 +22,7 @@ using Transform = Engine.Transform;
 //
 // --ui [PNG]: a frame of panels at known places on a 540 × 960 screen (canvas scale 0.5): a rounded
 // image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
-// one held down, and a text. It reports the pixels that show whether each was drawn right.
+// one held down, a text, and UI particles in canvas order, masked and faded. It reports the pixels that show whether each was drawn right.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
 bool uiFrame = args.Length > 0 && args[0] == "--ui";
 bool wrap = args.Length == 4 && args[0] == "--wrap";
@@ -270,6 +270,18 @@ static class UiFrame
             label.text = "Level 12 初始化";
             label.fontSize = 80;
             label.wordWrap = false;
+
+            // UI pieces, 40 px squares standing still: a yellow one at (100, 150) px whose right half a
+            // later blue sibling covers, one on the top edge of a 60 px masked view at (270, 150) px, cut
+            // there, and a white one under a half-transparent group at (440, 150) px.
+            Piece(UiStage.Element(canvas, new Vector2(0, 0), new Vector2(-340, -660)), new Color(1, 1, 0));
+            UiStage.Element(canvas, new Vector2(60, 120), new Vector2(-300, -660)).gameObject.AddComponent<Image>().color = Color.Blue;
+            var pieceView = UiStage.Element(canvas, new Vector2(120, 120), new Vector2(0, -660));
+            pieceView.gameObject.AddComponent<RectMask2D>();
+            Piece(UiStage.Element(pieceView, new Vector2(0, 0), new Vector2(0, 60)), Color.Green);
+            var pieceGroup = UiStage.Element(canvas, new Vector2(0, 0), new Vector2(340, -660));
+            pieceGroup.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            Piece(UiStage.Element(pieceGroup, new Vector2(0, 0), Vector2.Zero), Color.White);
         }, scaled: true);
         stage.World.Input.SetPointer(pressed.rectTransform.screenRect.center, true);
         var f = stage.Draw(Raylib_cs.Color.Black, savePath);
@@ -285,7 +297,21 @@ static class UiFrame
             $"mask-inside={f.Hex(370, 780)} mask-above={f.Hex(370, 840)} mask-below={f.Hex(370, 720)}",
             $"group={f.Hex(120, 580)}",
             $"button={f.Hex(320, 580)} button-top={TopEdge(f, 320)} held={f.Hex(470, 580)} held-top={TopEdge(f, 470)}",
-            $"text-start={inkLeft - 70} text-inked={inkRight - inkLeft + 1} text-measured={measured:F0}");
+            $"text-start={inkLeft - 70} text-inked={inkRight - inkLeft + 1} text-measured={measured:F0}",
+            $"piece={f.Hex(90, 150)} piece-covered={f.Hex(110, 150)} piece-in-mask={f.Hex(270, 170)} piece-masked={f.Hex(270, 190)} piece-faded={f.Hex(440, 150)}");
+    }
+
+    /// <summary>One still piece of 80 UI units (40 px) on <paramref name="at"/>.</summary>
+    static void Piece(RectTransform at, Color colour)
+    {
+        var pieces = at.gameObject.AddComponent<UIParticles>();
+        pieces.count = 1;
+        pieces.speedMin = pieces.speedMax = 0;
+        pieces.gravity = Vector2.Zero;
+        pieces.maxSpin = 0;
+        pieces.startSize = pieces.endSize = new Vector2(80, 80);
+        pieces.colors = [colour];
+        pieces.lifetimeMin = pieces.lifetimeMax = 10;
     }
 
     /// <summary>The highest lit row in a column, scanning down from well above the buttons.</summary>

@@ -34,6 +34,11 @@ public sealed class UiRendererTests(VirtualScreen screen)
     [InlineData("group", "808080")]         // white at half alpha over black
     [InlineData("button", "FFFFFF")]
     [InlineData("held", "C7C7C7")]          // the default pressed tint, 0.78
+    [InlineData("piece", "FFFF00")]         // a UI particle
+    [InlineData("piece-covered", "0000FF")] // under the sibling drawn after it
+    [InlineData("piece-in-mask", "00FF00")] // inside its masked view
+    [InlineData("piece-masked", "000000")]  // the same piece, outside the view
+    [InlineData("piece-faded", "808080")]   // white under a half-transparent group
     public void Pixels_at_known_places_show_what_was_drawn_there(string place, string expected)
     {
         var (r, g, b) = Rgb(Frame()[place]);

@@ -94,6 +94,10 @@ public sealed class UiRenderer : IDisposable
                     ClipTo(item, height);
                     texts.Draw(world.UI, item, text, frame, visible, ReferenceEquals(text, caretOn) ? caretTime : null);
                     break;
+                case UIParticles particles:
+                    ClipTo(item, height);
+                    UiParticleDrawer.Draw(item, particles, frame, atlas);
+                    break;
                 default:
                     continue;
             }

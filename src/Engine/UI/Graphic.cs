@@ -14,6 +14,9 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>Whether the pointer can hit this graphic: <see cref="raycastTarget"/>, unless the kind never takes it.</summary>
+    internal virtual bool TakesPointer => raycastTarget;
+
     /// <summary>The nearest canvas above (or on) this element.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>(includeInactive: true);
 

@@ -5,10 +5,11 @@ namespace Engine.UI;
 /// <summary>
 /// A scroll view: moves <see cref="content"/> inside <see cref="viewport"/> (its own rect when none is
 /// set). The normalized position runs 0..1 on each axis over the part of the content that does not fit:
-/// x 0 shows the left edge, 1 the right; y 0 shows the bottom, 1 the top. Values outside 0..1 are applied
-/// as given (the content then stands past its edge). Dragging moves the content with the pointer; with
-/// <see cref="MovementType.Clamped"/> a drag stops at the edges. Clip the rows with a
-/// <see cref="RectMask2D"/> on the viewport.
+/// x 0 shows the left edge, 1 the right; y 0 shows the bottom, 1 the top. Dragging moves the content with
+/// the pointer. With <see cref="MovementType.Clamped"/> every move stays within the content's edges:
+/// drags, the wheel and positions set from code (content that fits stays at its left and top edge);
+/// <see cref="MovementType.Unrestricted"/> applies positions as given, so the content may stand past its
+/// edge. Clip the rows with a <see cref="RectMask2D"/> on the viewport.
 /// </summary>
 public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -34,8 +35,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
         set
         {
-            bool moved = SetNormalized(0, value.X);
-            moved |= SetNormalized(1, value.Y);
+            bool moved = SetNormalized(0, Allowed(0, value.X));
+            moved |= SetNormalized(1, Allowed(1, value.Y));
             if (moved) onValueChanged.Invoke(normalizedPosition);
         }
     }
@@ -43,13 +44,13 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public float horizontalNormalizedPosition
     {
         get => GetNormalized(0);
-        set { if (SetNormalized(0, value)) onValueChanged.Invoke(normalizedPosition); }
+        set { if (SetNormalized(0, Allowed(0, value))) onValueChanged.Invoke(normalizedPosition); }
     }
 
     public float verticalNormalizedPosition
     {
         get => GetNormalized(1);
-        set { if (SetNormalized(1, value)) onValueChanged.Invoke(normalizedPosition); }
+        set { if (SetNormalized(1, Allowed(1, value))) onValueChanged.Invoke(normalizedPosition); }
     }
 
     internal override void Attach(GameObject go)
@@ -82,6 +83,15 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         float offset = RectTransform.Get(vb.min, axis) - RectTransform.Get(cb.min, axis);
         if (hidden <= 1e-4f) return offset > 1e-4f ? 1 : 0;
         return offset / hidden;
+    }
+
+    /// <summary>Where a position written to the axis lands: a clamped view keeps the content within its edges.</summary>
+    float Allowed(int axis, float value)
+    {
+        if (movementType != MovementType.Clamped || !Bounds(out var cb, out var vb)) return value;
+        float hidden = RectTransform.Get(cb.size, axis) - RectTransform.Get(vb.size, axis);
+        if (hidden <= 0) return axis == 0 ? 0f : 1f;
+        return Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Moves the content so that the axis reads <paramref name="value"/>; returns whether it moved.</summary>
@@ -152,12 +162,7 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         for (int axis = 0; axis < 2; axis++)
         {
             if (axis == 0 ? !horizontal : !vertical) continue;
-            if (!Bounds(out var cb, out var vb)) return;
-            float hidden = RectTransform.Get(cb.size, axis) - RectTransform.Get(vb.size, axis);
-            if (hidden <= 0) { SetNormalized(axis, axis == 0 ? 0f : 1f); continue; }
-            float v = GetNormalized(axis);
-            float clamped = Math.Clamp(v, 0f, 1f);
-            if (clamped != v) SetNormalized(axis, clamped);
+            SetNormalized(axis, Allowed(axis, GetNormalized(axis)));
         }
     }
 }

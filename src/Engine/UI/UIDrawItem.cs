@@ -5,8 +5,9 @@ namespace Engine.UI;
 /// <summary>
 /// One graphic to draw this frame, in back-to-front order, with everything resolved to screen pixels
 /// (origin bottom-left, y up). The renderer looks at <see cref="graphic"/>'s type for what to draw: an
-/// <see cref="Image"/> (sprite, type, fill, corner radius) or a <see cref="TextGraphic"/> (runs, font
-/// size, alignment, wrapping); sizes given in UI units there are multiplied by <see cref="scale"/>.
+/// <see cref="Image"/> (sprite, type, fill, corner radius), a <see cref="TextGraphic"/> (runs, font
+/// size, alignment, wrapping) or a <see cref="UIParticles"/> (its live pieces, placed from the rect's
+/// centre); sizes given in UI units there are multiplied by <see cref="scale"/>.
 /// </summary>
 public struct UIDrawItem
 {

@@ -266,7 +266,7 @@ public sealed class UISystem
         {
             if (c is not Graphic { isActiveAndEnabled: true } g) continue;
             depth++;
-            if (!blocks || !g.raycastTarget || (clipped && !clip.Contains(point))) continue;
+            if (!blocks || !g.TakesPointer || (clipped && !clip.Contains(point))) continue;
             if (RectTransformUtility.ScreenPointToLocalPointInRectangle(node, point, null, out var local) && node.RectRaw().Contains(local))
                 results.Add(new RaycastResult(go, g, canvas, depth, point));
         }

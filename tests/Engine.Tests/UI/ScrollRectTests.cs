@@ -47,13 +47,48 @@ public class ScrollRectTests
     [InlineData(1.2f)]
     [InlineData(-0.5f)]
     [InlineData(0.25f)]
-    public void Positions_outside_zero_to_one_are_applied_as_given(float v)
+    public void An_unrestricted_list_applies_positions_as_given(float v)
     {
         using var l = new League();
+        l.scroll.movementType = ScrollRect.MovementType.Unrestricted;
         l.scroll.normalizedPosition = new Vector2(0, v);
 
         Assert.Equal((1 - v) * League.Hidden, l.content.anchoredPosition.Y, 1);
         Assert.Equal(v, l.scroll.verticalNormalizedPosition, 4);
+    }
+
+    [Theory]
+    [InlineData(1.2f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    public void A_clamped_list_keeps_positions_set_from_code_within_its_edges(float asked, float shown)
+    {
+        using var l = new League();
+        l.scroll.verticalNormalizedPosition = 0.5f;
+        var changes = new List<Vector2>();
+        l.scroll.onValueChanged.AddListener(changes.Add);
+
+        l.scroll.normalizedPosition = new Vector2(0, asked);
+        Assert.Equal(shown, l.scroll.verticalNormalizedPosition, 4);
+        Assert.Equal((1 - shown) * League.Hidden, l.content.anchoredPosition.Y, 1);
+        Assert.Single(changes);
+
+        l.scroll.verticalNormalizedPosition = 0.5f;
+        l.scroll.verticalNormalizedPosition = asked;
+        Assert.Equal(shown, l.scroll.verticalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void A_clamped_list_that_fits_its_viewport_stays_at_its_top_whatever_is_asked()
+    {
+        using var l = new League();
+        for (int i = 3; i < l.rows.Count; i++) EngineObject.Destroy(l.rows[i].gameObject);
+        l.ui.Host.Step();
+
+        l.scroll.verticalNormalizedPosition = 0;
+        Assert.Equal(l.TopOfViewport, l.rows[0].screenRect.yMax, 3);
+        l.scroll.normalizedPosition = new Vector2(0, -3);
+        Assert.Equal(l.TopOfViewport, l.rows[0].screenRect.yMax, 3);
     }
 
     [Fact]
