@@ -45,39 +45,28 @@ public static class CastBenchmark
 
     static (double start, double tap) Measure(int boxes)
     {
-        using var host = new HeadlessHost(1);
-        var world = host.World;
-        var sounds = GameSounds.Build();
-        Sound.Install(sounds, new RecordingSoundBackend(sounds));
-        try
-        {
-            GameContent.Install(world);
-            var layout = Yard(boxes);
-            world.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout));
-            world.Settings.SetInt("Level", 1);
-            host.LoadScene(ContentPaths.StartScene);
-            GameManager? starter = null;
-            host.RunUntil(() => (starter ??= EngineObject.FindObjectOfType<GameManager>()) is not null, 5f);
-            // The level object is built and its yard initialised in one frame: time the frames until it stands.
-            var sw = Stopwatch.StartNew();
-            host.RunUntil(() => starter!.nowlevel, 5f);
-            double start = sw.Elapsed.TotalMilliseconds;
-            host.Run(3f);
+        var layout = Yard(boxes);
+        using var game = new GameHost(1, 1, w => w.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout)));
+        var host = game.Host;
+        var world = game.World;
+        game.Start();
+        GameManager? starter = null;
+        host.RunUntil(() => (starter ??= EngineObject.FindObjectOfType<GameManager>()) is not null, 5f);
+        // The level object is built and its yard initialised in one frame: time the frames until it stands.
+        var sw = Stopwatch.StartNew();
+        host.RunUntil(() => starter!.nowlevel, 5f);
+        double start = sw.Elapsed.TotalMilliseconds;
+        host.Run(3f);
 
-            var yard = starter!.nowlevel!.carCointainer;
-            var front = yard.cars.OrderByDescending(c => c.transform.position.Z).ThenBy(c => MathF.Abs(c.transform.position.X)).First();
-            var p = Camera.main!.WorldToScreenPoint(front.transform.position + new Vector3(0, 0.8f, 0));
-            world.Input.SetPointer(new Vector2(p.X, p.Y), true);
-            sw.Restart();
-            host.Step();
-            double tap = sw.Elapsed.TotalMilliseconds;
-            world.Input.SetPointer(new Vector2(p.X, p.Y), false);
-            if (!front.isout) throw new InvalidOperationException($"the tap on the front box of {boxes} did not let it out");
-            return (start, tap);
-        }
-        finally
-        {
-            Sound.Reset();
-        }
+        var yard = starter!.nowlevel!.carCointainer;
+        var front = yard.cars.OrderByDescending(c => c.transform.position.Z).ThenBy(c => MathF.Abs(c.transform.position.X)).First();
+        var p = Camera.main!.WorldToScreenPoint(front.transform.position + new Vector3(0, 0.8f, 0));
+        world.Input.SetPointer(new Vector2(p.X, p.Y), true);
+        sw.Restart();
+        host.Step();
+        double tap = sw.Elapsed.TotalMilliseconds;
+        world.Input.SetPointer(new Vector2(p.X, p.Y), false);
+        if (!front.isout) throw new InvalidOperationException($"the tap on the front box of {boxes} did not let it out");
+        return (start, tap);
     }
 }

@@ -36,63 +36,52 @@ public static class PlayBenchmark
 
     static SimplePlayer.Outcome Play(int level, int seed, bool print)
     {
-        using var host = new HeadlessHost(seed);
-        var world = host.World;
-        var sounds = GameSounds.Build();
-        Sound.Install(sounds, new RecordingSoundBackend(sounds));
-        try
+        using var game = new GameHost(seed, level);
+        var host = game.Host;
+        game.Start();
+        GameManager? starter = null;
+        host.RunUntil(() =>
         {
-            GameContent.Install(world);
-            world.Settings.SetInt("Level", level);
-            host.LoadScene(ContentPaths.StartScene);
-            GameManager? starter = null;
-            host.RunUntil(() =>
-            {
-                starter ??= EngineObject.FindObjectOfType<GameManager>();
-                return starter is not null && starter.nowlevel && starter.trainCointainer.trains.Any(t => t && t!.transform.localScale.X >= 1f);
-            }, 20f);
-            if (starter is null) throw new InvalidOperationException($"level {level} did not start");
-            var yard = starter.nowlevel!.carCointainer;
+            starter ??= EngineObject.FindObjectOfType<GameManager>();
+            return starter is not null && starter.nowlevel && starter.trainCointainer.trains.Any(t => t && t!.transform.localScale.X >= 1f);
+        }, 20f);
+        if (starter is null) throw new InvalidOperationException($"level {level} did not start");
+        var yard = starter.nowlevel!.carCointainer;
 
-            long idleBefore = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(IdleFrames);
-            double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idleBefore) / (double)IdleFrames;
+        long idleBefore = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(IdleFrames);
+        double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idleBefore) / (double)IdleFrames;
 
-            var w = new Weights();
-            var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, yard, Camera.main!, seed);
-            long mark = 0, clock = 0;
-            int leaves = yard.leavecount;
-            player.Stepping = () =>
-            {
-                mark = GC.GetAllocatedBytesForCurrentThread();
-                clock = Stopwatch.GetTimestamp();
-            };
-            player.Stepped = tapped =>
-            {
-                long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
-                w.stepTicks += now - clock;
-                w.steps++;
-                if (tapped) { w.tapBytes += bytes; w.taps++; }
-                else if (yard.leavecount != leaves) { w.exitBytes += bytes; w.exits += yard.leavecount - leaves; }
-                else { w.steadyBytes += bytes; w.steadyFrames++; }
-                leaves = yard.leavecount;
-            };
-            var result = player.Play(MaxSeconds);
-            if (!print) return result.Outcome;
-
-            double stepMicros = Stopwatch.GetElapsedTime(0, w.stepTicks).TotalMicroseconds / w.steps;
-            double realTime = result.Seconds / Stopwatch.GetElapsedTime(0, w.stepTicks).TotalSeconds;
-            Console.WriteLine($"play level {level}, seed {seed} ({result.Outcome}, {result.Taps} taps, {result.Seconds:F0} s of play, {w.steps} steps):");
-            Console.WriteLine($"  speed        {realTime,9:F0} x real time, {stepMicros:F1} µs per step   (goal on level 30: >= 2000 x, <= 8 µs)");
-            Console.WriteLine($"  idle         {idleBytes,9:F1} B per frame                      (goal 0)");
-            Console.WriteLine($"  steady play  {w.steadyBytes / (double)Math.Max(1, w.steadyFrames),9:F1} B per frame over {w.steadyFrames} frames    (goal 0)");
-            Console.WriteLine($"  tap frames   {w.tapBytes / (double)Math.Max(1, w.taps),9:F0} B per tap over {w.taps} taps");
-            Console.WriteLine($"  box exits    {w.exitBytes / (double)Math.Max(1, w.exits),9:F0} B per exit over {w.exits} exits       (goal 0 once pools are warm)");
-            return result.Outcome;
-        }
-        finally
+        var w = new Weights();
+        var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, yard, Camera.main!, seed);
+        long mark = 0, clock = 0;
+        int leaves = yard.leavecount;
+        player.Stepping = () =>
         {
-            Sound.Reset();
-        }
+            mark = GC.GetAllocatedBytesForCurrentThread();
+            clock = Stopwatch.GetTimestamp();
+        };
+        player.Stepped = tapped =>
+        {
+            long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
+            w.stepTicks += now - clock;
+            w.steps++;
+            if (tapped) { w.tapBytes += bytes; w.taps++; }
+            else if (yard.leavecount != leaves) { w.exitBytes += bytes; w.exits += yard.leavecount - leaves; }
+            else { w.steadyBytes += bytes; w.steadyFrames++; }
+            leaves = yard.leavecount;
+        };
+        var result = player.Play(MaxSeconds);
+        if (!print) return result.Outcome;
+
+        double stepMicros = Stopwatch.GetElapsedTime(0, w.stepTicks).TotalMicroseconds / w.steps;
+        double realTime = result.Seconds / Stopwatch.GetElapsedTime(0, w.stepTicks).TotalSeconds;
+        Console.WriteLine($"play level {level}, seed {seed} ({result.Outcome}, {result.Taps} taps, {result.Seconds:F0} s of play, {w.steps} steps):");
+        Console.WriteLine($"  speed        {realTime,9:F0} x real time, {stepMicros:F1} µs per step   (goal on level 30: >= 2000 x, <= 8 µs)");
+        Console.WriteLine($"  idle         {idleBytes,9:F1} B per frame                      (goal 0)");
+        Console.WriteLine($"  steady play  {w.steadyBytes / (double)Math.Max(1, w.steadyFrames),9:F1} B per frame over {w.steadyFrames} frames    (goal 0)");
+        Console.WriteLine($"  tap frames   {w.tapBytes / (double)Math.Max(1, w.taps),9:F0} B per tap over {w.taps} taps");
+        Console.WriteLine($"  box exits    {w.exitBytes / (double)Math.Max(1, w.exits),9:F0} B per exit over {w.exits} exits       (goal 0 once pools are warm)");
+        return result.Outcome;
     }
 }

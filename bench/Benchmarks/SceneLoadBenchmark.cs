@@ -35,27 +35,16 @@ public static class SceneLoadBenchmark
 
     static RenderStats Draw(SceneRenderer renderer, int level)
     {
-        using var host = new HeadlessHost(1);
-        var world = host.World;
+        using var game = new GameHost(1, level);
+        var world = game.World;
         world.IsDrawn = true;
         world.ScreenWidth = Raylib.GetRenderWidth();
         world.ScreenHeight = Raylib.GetRenderHeight();
-        var sounds = GameSounds.Build();
-        Sound.Install(sounds, new RecordingSoundBackend(sounds));
-        try
-        {
-            GameContent.Install(world);
-            world.Settings.SetInt("Level", level);
-            host.LoadScene(ContentPaths.StartScene);
-            host.Run(3f);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            Raylib.EndDrawing();
-            return renderer.LastFrame;
-        }
-        finally
-        {
-            Sound.Reset();
-        }
+        game.Start();
+        game.Host.Run(3f);
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
+        return renderer.LastFrame;
     }
 }
