@@ -133,6 +133,7 @@ public sealed class BoosterTests
         Assert.Equal(3, run.Station.unlocksize);
         Assert.NotNull(run.Station.trains[2]);
         Assert.Equal(40, run.Coins);
+        Assert.Equal("40", GlobalCoinSystem.Instance.CoinText!.text);
         Assert.False(run.Ui.UnlockBoxPanel.activeSelf);
     }
 
