@@ -275,4 +275,35 @@ public sealed class SettingPanelTests
         Assert.Equal(1, GlobalSettings.MusicStatus);
         Assert.Equal(withMainScene ? SceneNameDefine.MainScene : "Panel", run.Host.World.Scenes.activeScene.name);
     }
+
+    [Fact]
+    public void Holding_the_hidden_spot_6_s_then_4_s_shows_the_code_field_at_the_end_of_the_second_hold()
+    {
+        using var run = new SettingsRun();
+        var field = run.Part(SettingsPanelBuilder.CodeFieldPath).gameObject;
+        var spot = run.Part(SettingsPanelBuilder.TestButtonPath).screenRect.center;
+        void Hold(float seconds)
+        {
+            run.Host.World.Input.SetPointer(spot, true);
+            run.Host.Run(seconds);
+        }
+        void Release()
+        {
+            run.Host.World.Input.SetPointer(spot, false);
+            run.Host.Step();
+        }
+
+        Hold(6f);
+        Release();
+        run.Host.Run(3f);
+        Hold(3.9f);
+        Assert.False(field.activeSelf);
+        run.Host.Run(0.15f);
+        Assert.True(field.activeSelf);
+        Assert.Equal(0f, run.Panel.HeldSeconds);
+
+        run.Host.Run(9.9f);
+        Release();
+        Assert.Equal(0f, run.Panel.HeldSeconds);
+    }
 }

@@ -68,6 +68,9 @@ public static class SettingsPanelBuilder
         retry.OnClick(panel, static p => p.OnRetryBtnClk());
         back.OnClick(panel, static p => p.OnBackBtnClk());
         close.OnClick(panel, static p => p.OnCloseBtnClk());
+        var hold = title.transform.Find("TestBtn")!.gameObject.AddComponent<EventTrigger>();
+        hold.onPointerDown.Bind(panel, static (p, _) => p._OnTestBtnDown());
+        hold.onPointerUp.Bind(panel, static (p, _) => p._OnTestBtnUp());
         popup.transform.Find(GoButtonPath)!.gameObject.OnClick(panel, static p => p._OnGoBtnClk());
         BindTestButtons(popup.transform, panel);
         return panel;
