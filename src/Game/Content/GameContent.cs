@@ -29,6 +29,9 @@ public static class GameContent
         // Level UI: the coin counter.
         Ui.CoinCounterTemplate.Register(world);
 
+        // The platform layer's demo: its side bar popup.
+        MiniGameDemoScene.Register(world);
+
         // League: avatar data, the made-up players and the row template.
         Orvik.League.Content.LeagueContent.Register(world);
 
@@ -43,6 +46,8 @@ public static class GameContent
         new(ContentPaths.LevelScene, LevelScene.Build),
         new(ContentPaths.HomeScene, HomePlaceholderScene.Build),
         new(SceneNameDefine.MainScene, TemplateMainScene.Build),
+        new(SceneNameDefine.RotatingCubeScene, RotatingCubeScene.Build),
+        new(MiniGameDemoScene.Name, MiniGameDemoScene.Build),
         new(ContentPaths.PicturePageScene, PicturePageScene.Build),
     ];
 }

@@ -24,6 +24,8 @@ public sealed class SceneByNameTests
     [InlineData("Home")]
     [InlineData("TemplateMain")]
     [InlineData("Pictures")]
+    [InlineData("RotatingCube")]
+    [InlineData("TovraMiniGameDemo")]
     public void The_first_scene_raises_the_services_then_opens_the_named_scene(string name)
     {
         using var host = Start(name);
