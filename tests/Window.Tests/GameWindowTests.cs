@@ -52,7 +52,7 @@ public sealed class GameWindowTests(VirtualScreen screen)
     [InlineData("is too large", "--frames=99999999999")]
     [InlineData("is not a seed", "--seed", "0")]
     [InlineData("takes no value", "--headless=yes")]
-    [InlineData("no scene named 'Nowhere'; scenes: Start, Level, Home, TemplateMain, Pictures", "--scene", "Nowhere")]
+    [InlineData("no scene named 'Nowhere'; scenes: Start, Level, Home, TemplateMain, RotatingCube, TovraMiniGameDemo, Pictures", "--scene", "Nowhere")]
     [InlineData("--scene needs a scene name", "--scene")]
     public void A_bad_option_says_what_is_wrong_prints_the_usage_and_exits_with_2(string problem, params string[] args)
     {

@@ -36,7 +36,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void The_first_scene_brings_up_the_singletons_then_the_level_whose_neighbour_is_home()
     {
-        Assert.Equal(["Start", "Level", "Home", "TemplateMain", "Pictures"], host.World.Scenes.BuildList.Select(s => s.Name));
+        Assert.Equal(["Start", "Level", "Home", "TemplateMain", "RotatingCube", "TovraMiniGameDemo", "Pictures"], host.World.Scenes.BuildList.Select(s => s.Name));
         Launch();
         Assert.Equal(1, host.World.Scenes.activeScene.buildIndex);
         var store = ItemManager._instance;

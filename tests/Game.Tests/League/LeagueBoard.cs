@@ -29,7 +29,7 @@ public sealed class LeagueBoard : IDisposable
         {
             PlatformContent.Register(Host.World);
             LeagueContent.Register(Host.World);
-            Host.World.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, StartScene.Build));
+            Host.World.Scenes.Add(new SceneDefinition(ContentPaths.StartScene, () => StartScene.Build("Board")));
             Host.World.Scenes.Add(new SceneDefinition("Board", () => FakeRankPanelTemplate.Build(Canvas(), uiManager: null)));
         }
         if (data is not null) Host.World.Resources.Register(SO_FakeRankData.ResourcePath, () => data);
