@@ -2,38 +2,59 @@ using Orvik.Content.Levels;
 
 namespace Orvik.LevelDesigner;
 
-public sealed record Measurement(int Boxes, int Seats, int MaxDepth, int SumDepth, int Hard, bool Clears, double SolveRate, double SimpleRate, int Unknown);
+/// <summary>How a level plays, measured over every colour-cycle start and a number of shuffle samples each.</summary>
+public sealed record Measurement(
+    int Boxes, int Seats, int MaxDepth, int Hard, bool Clears,
+    double Perfect, double PerfectRevived, int Unknown, double Greedy, double GreedyRevived)
+{
+    public string Describe() =>
+        $"boxes {Boxes,2} seats {Seats,3} depth {MaxDepth} hard {Hard,2} clears {(Clears ? "yes" : "NO ")} " +
+        $"perfect {Perfect,4:P0} (+2 revivals {PerfectRevived,4:P0}{(Unknown > 0 ? $", {Unknown} undecided" : "")}) " +
+        $"greedy {Greedy,4:P0} (+2 revivals {GreedyRevived,4:P0})";
+}
 
 public static class Measure
 {
-    public static Measurement Of(IReadOnlyList<LevelBox> boxes, int deals, int seed = 1)
+    /// <summary>The colour cycle starts at one of the eight colours.</summary>
+    public const int CycleStarts = 8;
+    public const int RevivalBudget = 2;
+
+    /// <param name="shuffles">Shuffle samples per colour-cycle start.</param>
+    /// <param name="greedyRuns">Greedy games per deal.</param>
+    public static Measurement Of(LevelLayout layout, int shuffles, int greedyRuns, int seed = 1)
     {
-        var yard = new GridYard(boxes);
-        var depths = yard.StartDepths();
-        bool clears = yard.Clears(out _);
-        int wins = 0, simple = 0, unknown = 0;
+        var lanes = new YardLanes(layout);
+        bool clears = lanes.Unclearable().Count == 0;
+        int deals = CycleStarts * shuffles;
+        var perfect = new Solver.Result[deals];
+        var perfectRevived = new bool[deals];
+        var greedy = new int[deals];
+        var greedyRevived = new int[deals];
         if (clears)
         {
-            var rng = new Random(seed * 7919);
-            for (int d = 0; d < deals; d++)
+            Parallel.For(0, deals, d =>
             {
-                var game = new ColourGame(yard, rng);
-                var r = Solver.Solve(game);
-                if (r == Solver.Result.Win) wins++;
-                if (r == Solver.Result.Unknown) unknown++;
-                if (Solver.PlaySimple(game, rng)) simple++;
-            }
+                var game = new LevelGame(lanes, d % CycleStarts + 1, new Random(seed * 100_003 + d));
+                perfect[d] = Solver.Solve(game, 0);
+                perfectRevived[d] = perfect[d] == Solver.Result.Win || Solver.Solve(game, RevivalBudget) == Solver.Result.Win;
+                var rng = new Random(seed * 7919 + d);
+                for (int r = 0; r < greedyRuns; r++)
+                {
+                    if (Solver.PlayGreedy(game, 0, rng)) greedy[d]++;
+                    if (Solver.PlayGreedy(game, RevivalBudget, rng)) greedyRevived[d]++;
+                }
+            });
         }
-        return new Measurement(boxes.Count, boxes.Sum(b => b.Seats), depths.Max(), depths.Sum(), depths.Count(d => d >= 2), clears,
-            deals == 0 ? 0 : (double)wins / deals, deals == 0 ? 0 : (double)simple / deals, unknown);
+        double Rate(int wins, int of) => of == 0 ? 0 : (double)wins / of;
+        var depths = lanes.StartDepths;
+        return new Measurement(layout.BoxCount, SeatsOf(layout), depths.Max(), depths.Count(d => d >= 2), clears,
+            Rate(perfect.Count(r => r == Solver.Result.Win), deals), Rate(perfectRevived.Count(w => w), deals),
+            perfect.Count(r => r == Solver.Result.Unknown),
+            Rate(greedy.Sum(), deals * greedyRuns), Rate(greedyRevived.Sum(), deals * greedyRuns));
     }
 
-    public static string Describe(IReadOnlyList<LevelBox> boxes, int deals)
-    {
-        var m = Of(boxes, deals);
-        var b = YardGrid.Bounds(boxes);
-        return $"boxes {m.Boxes,2} seats {m.Seats,3} area {b.Width}x{b.Depth} depth max {m.MaxDepth} sum {m.SumDepth,3} hard {m.Hard,2} " +
-               $"q {boxes.Count(x => x.Question)} f {boxes.Count(x => x.Frozen > 0)} clears {(m.Clears ? "yes" : "NO ")} " +
-               $"solvable {m.SolveRate:P0} simple {m.SimpleRate:P0}{(m.Unknown > 0 ? $" unknown {m.Unknown}" : "")}";
-    }
+    static int SeatsOf(LevelLayout layout) =>
+        layout.Boxes.Sum(b => b.Seats) + layout.Garages.Sum(g => Seats(g.Boxes)) + (layout.Belt is { } belt ? Seats(belt) : 0);
+
+    static int Seats(BoxCounts c) => 4 * c.Four + 6 * c.Six + 8 * c.Eight;
 }

@@ -1,31 +1,40 @@
 namespace Orvik.LevelDesigner;
 
-/// <summary>Searches tap orders of one deal for a win, and plays the simple player.</summary>
+/// <summary>Plays one deal: the perfect-information search, and the greedy player who sees only the standing trains.</summary>
 public static class Solver
 {
     public enum Result { Win, Loss, Unknown }
 
-    /// <summary>Depth-first over the free boxes, wanted colours first; states already seen are skipped.</summary>
-    public static Result Solve(ColourGame game, int nodeLimit = 200_000)
+    /// <summary>
+    /// Depth-first over the boxes that can be tapped, knowing every colour and the queue: boxes a standing
+    /// train wants first, then those whose colour comes soonest in the queue. States already seen are skipped.
+    /// </summary>
+    public static Result Solve(LevelGame game, int revivals, int nodeLimit = 30_000)
     {
-        var seen = new HashSet<string>();
+        var seen = new HashSet<(ulong, ulong)>();
         int nodes = 0;
         bool limited = false;
-        bool found = Search(game.Start());
-        return found ? Result.Win : limited ? Result.Unknown : Result.Loss;
+        var nextOf = new int[game.BoxCount];
+        return Search(game.Start()) ? Result.Win : limited ? Result.Unknown : Result.Loss;
 
-        bool Search(ColourGame.State s)
+        bool Search(LevelGame.State s)
         {
             if (s.Won) return true;
+            if (s.Lost) return false;
             if (++nodes > nodeLimit) { limited = true; return false; }
             if (!seen.Add(s.Key())) return false;
             var order = new List<int>();
-            for (int b = 0; b < game.BoxCount; b++) if (game.CanTap(s, b)) order.Add(b);
-            order.Sort((a, b) => game.Wanted(s, b).CompareTo(game.Wanted(s, a)));
+            for (int b = 0; b < game.BoxCount; b++)
+            {
+                if (!game.CanTap(s, b)) continue;
+                order.Add(b);
+                nextOf[b] = game.Wanted(s, b) ? -1 : SoonestInQueue(game, s, game.Colour[b]);
+            }
+            order.Sort((a, b) => nextOf[a].CompareTo(nextOf[b]));
             foreach (int b in order)
             {
                 var next = s.Clone();
-                if (!game.Tap(next, b)) continue;
+                game.Tap(next, b, revivals);
                 if (Search(next)) return true;
                 if (limited) return false;
             }
@@ -33,19 +42,36 @@ public static class Solver
         }
     }
 
-    /// <summary>Taps a free box of a standing train's colour when there is one, else the first free box.</summary>
-    public static bool PlaySimple(ColourGame game, Random rng)
+    static int SoonestInQueue(LevelGame game, LevelGame.State s, int colour)
+    {
+        for (int e = 0; e < game.QueueColour.Length; e++)
+            if ((s.InScene >> e & 1) == 0 && game.QueueColour[e] == colour) return e;
+        return int.MaxValue;
+    }
+
+    /// <summary>
+    /// The simple player: a box whose way is free and whose colour a standing train still wants when there
+    /// is one, else any box whose way is free, each picked at random. It cannot see inside the queue.
+    /// </summary>
+    public static bool PlayGreedy(LevelGame game, int revivals, Random rng)
     {
         var s = game.Start();
-        while (!s.Won)
+        var free = new List<int>();
+        var wanted = new List<int>();
+        while (!s.Won && !s.Lost)
         {
-            var free = new List<int>();
-            for (int b = 0; b < game.BoxCount; b++) if (game.CanTap(s, b)) free.Add(b);
+            free.Clear();
+            wanted.Clear();
+            for (int b = 0; b < game.BoxCount; b++)
+            {
+                if (!game.CanTap(s, b)) continue;
+                free.Add(b);
+                if (game.Wanted(s, b)) wanted.Add(b);
+            }
             if (free.Count == 0) return false;
-            var wanted = free.Where(b => game.Wanted(s, b)).ToList();
-            var pick = wanted.Count > 0 ? wanted[rng.Next(wanted.Count)] : free[rng.Next(free.Count)];
-            if (!game.Tap(s, pick)) return false;
+            var from = wanted.Count > 0 ? wanted : free;
+            game.Tap(s, from[rng.Next(from.Count)], revivals);
         }
-        return true;
+        return s.Won;
     }
 }

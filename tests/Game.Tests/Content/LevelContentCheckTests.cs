@@ -47,13 +47,25 @@ public sealed class LevelContentCheckTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Question_boxes_arrive_at_level_15_and_frozen_boxes_at_level_25(int number)
+    public void Each_mechanic_arrives_on_the_level_the_guide_introduces_it(int number)
     {
         using var world = new ContentWorld();
-        var boxes = ContentWorld.Boxes(world.Place(number));
+        var level = world.Place(number);
+        var boxes = ContentWorld.Boxes(level);
         bool question = boxes.Any(b => b.isunknow), frozen = boxes.Any(b => b.isfreeze && b.freezenum > 0);
+        if (number <= 4) Assert.Equal(number == 4, level.garageCointainer is not null);
+        if (number <= 8) Assert.Equal(number == 8, level.cSD is not null);
         if (number <= 15) Assert.Equal(number == 15, question);
         if (number <= 25) Assert.Equal(number == 25, frozen);
+    }
+
+    [Fact]
+    public void Level_four_s_garage_opens_its_door_onto_a_free_lane()
+    {
+        var layout = LevelFile.Load(LevelContent.FileOf(LevelContent.DefaultFolder, 4), "Lv4");
+        var lanes = new YardLanes(layout);
+        Assert.Single(layout.Garages);
+        Assert.Empty(lanes.AheadOfDoor[0]);
     }
 
     /// <summary>

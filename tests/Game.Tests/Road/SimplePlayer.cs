@@ -7,9 +7,9 @@ using Orvik;
 namespace Game.Tests.Road;
 
 /// <summary>
-/// Plays a started level to its end as a simple player would: it taps a box whose way is free while a
-/// wait spot is free, preferring the colours of standing trains that still need passengers, through
-/// the real input path. Meanwhile it checks every train as it fills (each seat taken once, by one of
+/// Plays a started level to its end as a simple, patient player would: once the last tap has played
+/// out, it taps a box whose way is free while a wait spot is free, preferring the colours of standing
+/// trains that still need passengers, through the real input path. Meanwhile it checks every train as it fills (each seat taken once, by one of
 /// its own passengers, nobody boarding twice) and, at the win, that every passenger has boarded and
 /// every spot is free. The level ends when the level UI has been told of a win or a deadlock.
 /// </summary>
@@ -26,6 +26,8 @@ public sealed class SimplePlayer
     readonly TrainCointainer station;
     readonly WaitCointainer row;
     readonly CarCointainer yard;
+    readonly CSD? belt;
+    readonly GarageCointainer? garages;
     readonly Camera camera;
     readonly System.Random random;
 
@@ -38,12 +40,15 @@ public sealed class SimplePlayer
     int seatsChecked;
     ulong trace = Fingerprint.Empty;
 
-    public SimplePlayer(HeadlessHost host, TrainCointainer station, WaitCointainer row, CarCointainer yard, Camera camera, int seed)
+    public SimplePlayer(HeadlessHost host, TrainCointainer station, WaitCointainer row, CarCointainer yard, Camera camera, int seed,
+        CSD? belt = null, GarageCointainer? garages = null)
     {
         this.host = host;
         this.station = station;
         this.row = row;
         this.yard = yard;
+        this.belt = belt;
+        this.garages = garages;
         this.camera = camera;
         random = new System.Random(seed);
     }
@@ -84,20 +89,47 @@ public sealed class SimplePlayer
         if (outcome == Outcome.Won) CheckWin();
     }
 
-    /// <summary>A free box of a wanted colour if there is one, else any free box; none while every open spot is taken.</summary>
+    /// <summary>
+    /// A free box of a wanted colour if there is one, else any free box; none while every open spot is
+    /// taken. Free boxes are the yard's, the belt's that can be tapped where they are, and the one at each
+    /// garage's door.
+    /// </summary>
     Car? Choose()
     {
-        if (row.GetFull() || !ItemManager._instance.canmove) return null;
+        if (row.GetFull() || !ItemManager._instance.canmove || !Quiet()) return null;
         free.Clear();
         preferred.Clear();
-        foreach (var car in yard.cars)
-        {
-            if (!car.canmove || car.ismoving || car.isfreeze && car.freezenum > 0 || !WayIsFree(car)) continue;
-            free.Add(car);
-            if (!car.isunknow && IsWanted(car.carcolor)) preferred.Add(car);
-        }
+        foreach (var car in yard.cars) Consider(car);
+        if (belt)
+            foreach (var car in belt!.bagsList)
+                if (car.gameObject.activeInHierarchy && car.GetComponent<BoxCollider>()!.enabled) Consider(car);
+        if (garages)
+            foreach (var garage in garages!.garages)
+                if (garage.currentIndex > 0 && garage.carsList[garage.currentIndex - 1] is { isout: false } door && door.gameObject.activeInHierarchy
+                    && Vector3.Distance(door.transform.position, garage.transform.Find(Garage.DoorMarkers + "/car" + door.mannum)!.position) < 1e-3f)
+                    Consider(door);
         var from = preferred.Count > 0 ? preferred : free;
         return from.Count == 0 ? null : from[random.Next(from.Count)];
+    }
+
+    /// <summary>
+    /// The player waits until the last tap has played out: every box on the row has arrived, and every
+    /// standing train has grown in and still wants passengers (a full one is about to leave).
+    /// </summary>
+    bool Quiet()
+    {
+        foreach (var spot in row.areas)
+            if (spot.waitcar is { } car && car && !car.inwait) return false;
+        for (int k = 0; k < station.unlocksize && k < station.trains.Count; k++)
+            if (station.trains[k] is { } train && train && (train.need == 0 || train.transform.localScale.X < 1f)) return false;
+        return true;
+    }
+
+    void Consider(Car car)
+    {
+        if (!car.canmove || car.ismoving || car.isfreeze && car.freezenum > 0 || !WayIsFree(car)) return;
+        free.Add(car);
+        if (!car.isunknow && IsWanted(car.carcolor)) preferred.Add(car);
     }
 
     bool IsWanted(ColorManager.kind colour)
