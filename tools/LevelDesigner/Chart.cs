@@ -1,6 +1,6 @@
-using Orvik.Content.Levels;
 using System.Globalization;
 using System.Text;
+using Orvik.Content.Levels;
 
 namespace Orvik.LevelDesigner;
 
@@ -18,11 +18,15 @@ public static class Chart
         var w = new StringBuilder();
         w.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{Width}\" height=\"{Height}\" viewBox=\"0 0 {Width} {Height}\" font-family=\"sans-serif\" font-size=\"11\">\n");
         w.Append(CultureInfo.InvariantCulture, $"<rect width=\"{Width}\" height=\"{Height}\" fill=\"#ffffff\"/>\n");
-        foreach (int level in levels)
+        // One shaded strip per run of levels that share a band.
+        for (int i = 0; i < levels.Count;)
         {
-            var band = DifficultyBand.Of(level);
+            var band = DifficultyBand.Of(levels[i]);
+            int j = i;
+            while (j + 1 < levels.Count && DifficultyBand.Of(levels[j + 1]) == band) j++;
             w.Append(CultureInfo.InvariantCulture,
-                $"<rect x=\"{X(level - 0.5):0.#}\" y=\"{Y(band.MaxGreedy):0.#}\" width=\"{X(level + 0.5) - X(level - 0.5):0.#}\" height=\"{Y(band.MinGreedy) - Y(band.MaxGreedy) + 0.5:0.#}\" fill=\"#dcefdc\"/>\n");
+                $"<rect x=\"{X(levels[i] - 0.5):0.#}\" y=\"{Y(band.MaxGreedy):0.#}\" width=\"{X(levels[j] + 0.5) - X(levels[i] - 0.5):0.#}\" height=\"{Y(band.MinGreedy) - Y(band.MaxGreedy) + 1:0.#}\" fill=\"#dcefdc\"/>\n");
+            i = j + 1;
         }
         for (int p = 0; p <= 100; p += 20)
             w.Append(CultureInfo.InvariantCulture,

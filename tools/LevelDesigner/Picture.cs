@@ -23,8 +23,10 @@ public static class Picture
                 {
                     bool front = b.Facing switch
                     {
-                        BoxFacing.N => z == f.MaxZ - 1, BoxFacing.S => z == f.MinZ,
-                        BoxFacing.E => x == f.MaxX - 1, _ => x == f.MinX,
+                        BoxFacing.N => z == f.MaxZ - 1,
+                        BoxFacing.S => z == f.MinZ,
+                        BoxFacing.E => x == f.MaxX - 1,
+                        _ => x == f.MinX,
                     };
                     string mark = b.Question ? "?" : b.Frozen > 0 ? "*" : " ";
                     Put(x, z, front ? $"{arrow}{i,2}" : $"{mark}{i,2}");

@@ -25,53 +25,53 @@ int Option(string key, int fallback) => options.TryGetValue(key, out var v) ? in
 switch (args[0])
 {
     case "check":
-    {
-        string folder = plain.Count > 0 ? plain[0] : "assets/levels";
-        int shuffles = Option("shuffles", 6), greedy = Option("greedy", 8);
-        var (from, to) = Range();
-        var files = Directory.GetFiles(folder, "Lv*.json")
-            .Select(f => (file: f, number: int.Parse(Path.GetFileNameWithoutExtension(f)[2..], CultureInfo.InvariantCulture)))
-            .Where(f => f.number >= from && f.number <= to).OrderBy(f => f.number).ToList();
-        var all = new Dictionary<int, Measurement>();
-        foreach (var (file, number) in files)
-            all[number] = Measure.Of(LevelFile.Load(file, "Lv" + number), shuffles, greedy);
-        int failed = 0;
-        foreach (var (number, m) in all.OrderBy(p => p.Key))
         {
-            var problems = Bands.Problems(number, all);
-            failed += problems.Count > 0 ? 1 : 0;
-            Console.WriteLine($"Lv{number,-3} {m.Describe()}{(problems.Count > 0 ? "  OUT OF BAND: " + string.Join("; ", problems) : "")}");
+            string folder = plain.Count > 0 ? plain[0] : "assets/levels";
+            int shuffles = Option("shuffles", 6), greedy = Option("greedy", 8);
+            var (from, to) = Range();
+            var files = Directory.GetFiles(folder, "Lv*.json")
+                .Select(f => (file: f, number: int.Parse(Path.GetFileNameWithoutExtension(f)[2..], CultureInfo.InvariantCulture)))
+                .Where(f => f.number >= from && f.number <= to).OrderBy(f => f.number).ToList();
+            var all = new Dictionary<int, Measurement>();
+            foreach (var (file, number) in files)
+                all[number] = Measure.Of(LevelFile.Load(file, "Lv" + number), shuffles, greedy);
+            int failed = 0;
+            foreach (var (number, m) in all.OrderBy(p => p.Key))
+            {
+                var problems = Bands.Problems(number, all);
+                failed += problems.Count > 0 ? 1 : 0;
+                Console.WriteLine($"Lv{number,-3} {m.Describe()}{(problems.Count > 0 ? "  OUT OF BAND: " + string.Join("; ", problems) : "")}");
+            }
+            if (options.TryGetValue("chart", out var chart)) File.WriteAllText(chart, Chart.Svg(all));
+            Console.WriteLine(failed == 0 ? $"all {all.Count} levels within their bands" : $"{failed} of {all.Count} levels out of their bands");
+            return failed == 0 ? 0 : 1;
         }
-        if (options.TryGetValue("chart", out var chart)) File.WriteAllText(chart, Chart.Svg(all));
-        Console.WriteLine(failed == 0 ? $"all {all.Count} levels within their bands" : $"{failed} of {all.Count} levels out of their bands");
-        return failed == 0 ? 0 : 1;
-    }
     case "gen":
         return Gen(args[1], args.Skip(2).Select(a => a.Split('=', 2)).ToDictionary(p => p[0], p => p[1]));
     case "plan":
-    {
-        string folder = plain.Count > 1 ? plain[1] : "assets/levels";
-        var (from, to) = Range();
-        int failed = 0;
-        foreach (var line in File.ReadAllLines(args[1]))
         {
-            var t = line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (t.Length == 0) continue;
-            int number = int.Parse(Path.GetFileNameWithoutExtension(t[0])[2..], CultureInfo.InvariantCulture);
-            if (number < from || number > to) continue;
-            var settings = t.Skip(1).Select(a => a.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
-            settings["level"] = number.ToString(CultureInfo.InvariantCulture);
-            if (Gen(Path.Combine(folder, t[0]), settings) != 0) failed++;
+            string folder = plain.Count > 1 ? plain[1] : "assets/levels";
+            var (from, to) = Range();
+            int failed = 0;
+            foreach (var line in File.ReadAllLines(args[1]))
+            {
+                var t = line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (t.Length == 0) continue;
+                int number = int.Parse(Path.GetFileNameWithoutExtension(t[0])[2..], CultureInfo.InvariantCulture);
+                if (number < from || number > to) continue;
+                var settings = t.Skip(1).Select(a => a.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+                settings["level"] = number.ToString(CultureInfo.InvariantCulture);
+                if (Gen(Path.Combine(folder, t[0]), settings) != 0) failed++;
+            }
+            return failed == 0 ? 0 : 1;
         }
-        return failed == 0 ? 0 : 1;
-    }
     case "show":
-    {
-        var layout = LevelFile.Load(args[1], Path.GetFileNameWithoutExtension(args[1]));
-        Console.WriteLine(Picture.Draw(layout));
-        Console.WriteLine(Measure.Of(layout, Option("shuffles", 6), Option("greedy", 8)).Describe());
-        return 0;
-    }
+        {
+            var layout = LevelFile.Load(args[1], Path.GetFileNameWithoutExtension(args[1]));
+            Console.WriteLine(Picture.Draw(layout));
+            Console.WriteLine(Measure.Of(layout, Option("shuffles", 6), Option("greedy", 8)).Describe());
+            return 0;
+        }
     default:
         Console.WriteLine($"unknown command {args[0]}");
         return 2;
