@@ -25,12 +25,10 @@ public sealed partial class UIManager
     bool SlotLocked => train && train!.unlocksize < train.maxsize;
     bool SpotLocked => waitCointainer && waitCointainer!.unlocknum < waitCointainer.maxsize;
 
-    /// <summary>Shows a rewarded advert whose reward runs <paramref name="reward"/>; false, with the tip, when none could be shown.</summary>
-    bool ShowAdvert(string placement, Action reward)
+    /// <summary>Shows a rewarded advert whose reward runs <paramref name="reward"/> while this level UI lives; the tip when none could be shown.</summary>
+    void ShowAdvert(string placement, Action reward)
     {
-        if (World.Current.Publisher.TryShowRewarded(placement, () => { if (this) reward(); })) return true;
-        TipManager.ShowTip(AdvertNotReadyTip);
-        return false;
+        if (!World.Current.Publisher.TryShowRewarded(placement, () => { if (this) reward(); })) TipManager.ShowTip(AdvertNotReadyTip);
     }
 
     static void Pay()

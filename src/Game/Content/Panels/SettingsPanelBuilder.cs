@@ -45,8 +45,8 @@ public static class SettingsPanelBuilder
         var back = Button("BackBtn", Style.Secondary, "Home", Icons.Home, ContentWidth);
         var close = CloseButton("CloseBtn");
         var popup = Popup(PanelName, "Settings", music, sound, vibrate, code, resume, retry, back, close);
-        var title = popup.transform.Find("BG/Title")!.gameObject;
-        title.With(HitArea("TestBtn"));
+        var hiddenSpot = HitArea("TestBtn");
+        popup.transform.Find("BG/Title")!.gameObject.With(hiddenSpot);
 
         var (testPanel, levelInput, noAdTip) = BuildTestPanel();
         popup.With(testPanel);
@@ -68,7 +68,7 @@ public static class SettingsPanelBuilder
         retry.OnClick(panel, static p => p.OnRetryBtnClk());
         back.OnClick(panel, static p => p.OnBackBtnClk());
         close.OnClick(panel, static p => p.OnCloseBtnClk());
-        var hold = title.transform.Find("TestBtn")!.gameObject.AddComponent<EventTrigger>();
+        var hold = hiddenSpot.AddComponent<EventTrigger>();
         hold.onPointerDown.Bind(panel, static (p, _) => p._OnTestBtnDown());
         hold.onPointerUp.Bind(panel, static (p, _) => p._OnTestBtnUp());
         popup.transform.Find(GoButtonPath)!.gameObject.OnClick(panel, static p => p._OnGoBtnClk());
