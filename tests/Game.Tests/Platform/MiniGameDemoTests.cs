@@ -87,5 +87,7 @@ public sealed class MiniGameDemoTests
         var logged = demo.Host.World.Log.Entries.Skip(before).Select(e => e.Message).ToList();
         Assert.Equal(["OnKeyboardInput: a", "OnKeyboardInput: ab", "OnKeyboardConfirm: ab", "OnKeyboardComplete: ab"], logged);
         Assert.Equal("ab", demo.Find("DemoInput").GetComponent<InputField>()!.text);
+        // The field's click goes to its event trigger too, and with no platform keyboard nothing more is logged.
+        Assert.NotNull(demo.Find("DemoInput").GetComponent<EventTrigger>());
     }
 }
