@@ -28,10 +28,11 @@ public static class SceneUi
 
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        Ui.OutcomeUi.BuildHud(canvasObject.transform, ui, collection);
+        Ui.OutcomeUi.BuildHud(canvasObject.transform, ui);
+        Ui.CollectionUi.BuildButton(canvasObject.transform, ui, collection);
         var guide = BuildGuide(canvasObject.transform);
         Panels.BoosterPanelsBuilder.Build(canvasObject.transform, ui);
-        ui.collectionpanel = Ui.CollectionUi.Build(canvasObject.transform, collection);
+        ui.collectionpanel = Ui.CollectionUi.BuildPanel(canvasObject.transform, ui, collection);
         Ui.OutcomeUi.BuildPanels(canvasObject.transform, ui, collection);
         var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
         Panels.SettingsPanelBuilder.Bind(settings, SettingPanel.RetryPath, ui, static u => u.Retry());

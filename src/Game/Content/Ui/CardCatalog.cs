@@ -13,7 +13,10 @@ public static class CardCatalog
 
     public static int Count => Names.Length;
 
-    /// <summary>"card-01-steam-engine" for the first card.</summary>
+    /// <summary>The face of a card not yet collected.</summary>
+    public const string Cover = "cards/card-cover";
+
+    /// <summary>"cards/card-01-steam-engine" for the first card.</summary>
     public static string PictureName(int index) =>
-        $"card-{index + 1:D2}-" + Names[index].ToLowerInvariant().Replace(' ', '-');
+        $"cards/card-{index + 1:D2}-" + Names[index].ToLowerInvariant().Replace(' ', '-');
 }

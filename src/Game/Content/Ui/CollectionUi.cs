@@ -1,62 +1,102 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Orvik.UiKit;
 
 namespace Orvik.Content.Ui;
 
 /// <summary>
-/// The collection panel with its 26 cells, hidden until the collection button opens it, and the card
-/// list on the collection manager's own object. A cell holds the lock mark (child 0) and the card view
-/// (child 1) with its cover, its name and its number.
+/// The collection's screens: the HUD button showing the target card under a grey overlay that
+/// withdraws from the bottom as passengers board, and the collection panel with its 26 cells. A cell
+/// holds the lock mark (child 0) and the card view (child 1: its picture, with the cover as child 0,
+/// the name as child 1 and the number). The card list sits on the collection manager's own object.
 /// </summary>
 public static class CollectionUi
 {
-    const int Columns = 4;
-    static readonly Vector2 CellSize = new(100, 130);
-    static readonly Vector2 CellGap = new(6, 6);
+    const float ButtonPicture = 84, ButtonWidth = 112, ButtonPaddingTop = 8;
 
-    public static GameObject Build(Transform canvas, Collectionmanager collection)
+    /// <summary>The size of the HUD button's picture and where its centre is, from the canvas's top-left corner.</summary>
+    public const float PictureSize = ButtonPicture;
+    public static readonly Vector2 PictureCentre = new(Style.EdgeMargin + ButtonWidth / 2, -(Style.EdgeMargin + ButtonPaddingTop + ButtonPicture / 2));
+    const int Columns = 3;
+    const float CellWidth = 120, CellPicture = 104, NameSize = 18, ListHeight = 560, LockSize = 36;
+    static readonly Color Grey = Color.FromHex("#8A8F99");
+
+    /// <summary>The HUD button, top left under the screen's edge.</summary>
+    public static GameObject BuildButton(Transform canvas, UIManager ui, Collectionmanager collection)
+    {
+        var picture = Kit.Picture("image", CardCatalog.Cover, ButtonPicture);
+        var overlay = new GameObject("graytransform", rect: true).Floating().Docked(Dock.Fill);
+        overlay.AddComponent<RectMask2D>();
+        // Pinned to the overlay's top: as its bottom edge rises the grey picture stays put and is cut away from below.
+        var grey = Kit.Picture("grayimage", CardCatalog.Cover, ButtonPicture).Docked(Dock.Top, new Vector2(0, Style.EdgeMargin));
+        grey.GetComponent<Image>()!.color = Grey;
+        var percent = Kit.Label("collectiontext", "0%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + 2));
+        picture.With(overlay.With(grey), percent);
+        var name = Kit.Label("imgname", "", Style.Small with { Size = NameSize });
+        var text = name.GetComponent<TextGraphic>()!;
+        text.wordWrap = true;
+        name.Sized(ButtonWidth - 12, NameSize * 2.4f);
+
+        var button = Kit.Column("collectionButtom", picture, name);
+        var group = button.GetComponent<VerticalLayoutGroup>()!;
+        group.spacing = 2;
+        group.padding = new RectOffset(6, 6, (int)ButtonPaddingTop, 6);
+        var face = button.AddComponent<Image>();
+        face.sprite = Shapes.Plate;
+        face.type = Image.Type.Sliced;
+        button.AddComponent<Button>();
+        button.OnClick(ui, static u => u.OpenCollectionPanel());
+        button.Sized(ButtonWidth, -1).Docked(Dock.TopLeft);
+        canvas.gameObject.With(button);
+
+        collection.collectionButtom = button;
+        collection.image = picture.GetComponent<Image>();
+        collection.graytransform = (RectTransform)overlay.transform;
+        collection.grayimage = grey.GetComponent<Image>();
+        collection.collectiontext = percent.GetComponent<TextGraphic>();
+        collection.imgname = text;
+        return button;
+    }
+
+    /// <summary>The collection panel, hidden until its button opens it, and the card list in card order.</summary>
+    public static GameObject BuildPanel(Transform canvas, UIManager ui, Collectionmanager collection)
     {
         var pool = collection.gameObject.AddComponent<Collectionpool>();
-        var panel = new GameObject("collectionpanel", rect: true, canvas);
-        var rect = (RectTransform)panel.transform;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        panel.AddComponent<Image>().color = new Color(0, 0, 0, 0.55f);
-        var grid = new GameObject("Grid", rect: true, panel.transform);
-        ((RectTransform)grid.transform).sizeDelta = new Vector2(Columns * (CellSize.X + CellGap.X), 0);
-        for (int index = 0; index < CardCatalog.Count; index++) pool.Collections.Add(Cell(grid.transform, index));
-        panel.SetActive(false);
+        var cells = new GameObject[CardCatalog.Count];
+        for (int index = 0; index < cells.Length; index++)
+        {
+            cells[index] = Cell(index, out var card);
+            pool.Collections.Add(card);
+        }
+        var rows = cells.Chunk(Columns).Select((row, r) => Kit.Row($"Row{r + 1}", row)).ToArray();
+        var panel = Kit.Popup("collectionpanel", "Collection",
+            Kit.ScrollList("Cards", rows).Sized(Style.PopupWidth - 2 * Style.PlatePadding, ListHeight),
+            Kit.CloseButton("CloseBtn").OnClick(ui, static u => u.CloseCollectionPanel()));
+        canvas.gameObject.With(panel.Hidden());
         return panel;
     }
 
-    static Collection Cell(Transform grid, int index)
+    static GameObject Cell(int index, out Collection card)
     {
-        var cell = new GameObject($"Cell{index + 1:D2}", rect: true, grid);
-        var cellRect = (RectTransform)cell.transform;
-        cellRect.sizeDelta = CellSize;
-        int column = index % Columns, row = index / Columns;
-        cellRect.anchoredPosition = new Vector2((column - (Columns - 1) / 2f) * (CellSize.X + CellGap.X), 400 - row * (CellSize.Y + CellGap.Y));
-        new GameObject("Lock", rect: true, cell.transform).AddComponent<Image>().raycastTarget = false;
+        var picture = Kit.Picture("Card", CardCatalog.PictureName(index), CellPicture);
+        var cover = Kit.Picture("Cover", CardCatalog.Cover, CellPicture).Floating().Docked(Dock.Fill);
+        var name = Kit.Label("Name", "?", Style.Small with { Size = NameSize }).Floating().Docked(Dock.Bottom, new Vector2(0, -NameSize * 2.6f - Style.EdgeMargin));
+        var text = name.GetComponent<TextGraphic>()!;
+        text.wordWrap = true;
+        ((RectTransform)name.transform).sizeDelta = new Vector2(CellWidth, NameSize * 2.6f);
+        var number = Kit.Label("Number", Collectionmanager.CardNumber(index), Style.Small with { Size = NameSize, Bold = true })
+            .Floating().Docked(Dock.Top, new Vector2(0, NameSize + 6));
+        picture.With(cover, name, number);
 
-        var view = new GameObject("Card", rect: true, cell.transform);
-        ((RectTransform)view.transform).sizeDelta = CellSize;
-        view.AddComponent<Image>().raycastTarget = false;
-        var cover = new GameObject("Cover", rect: true, view.transform);
-        ((RectTransform)cover.transform).sizeDelta = CellSize;
-        cover.AddComponent<Image>().color = new Color(0.6f, 0.6f, 0.65f, 1f);
-        var name = new GameObject("Name", rect: true, view.transform);
-        ((RectTransform)name.transform).anchoredPosition = new Vector2(0, -52);
-        name.AddComponent<TextLabel>().fontSize = 16;
-        var number = new GameObject("Number", rect: true, view.transform);
-        ((RectTransform)number.transform).anchoredPosition = new Vector2(0, 52);
-        var numtext = number.AddComponent<TextLabel>();
-        numtext.fontSize = 16;
-
-        var card = view.AddComponent<Collection>();
+        card = picture.AddComponent<Collection>();
         card._name = CardCatalog.Names[index];
-        card.numtext = numtext;
-        return card;
+        card._image = picture.GetComponent<Image>()!.sprite;
+        card.numtext = number.GetComponent<TextGraphic>();
+
+        var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - 4, Style.EdgeMargin - 4));
+        var cell = Kit.Group($"Cell{index + 1:D2}").Sized(CellWidth, CellPicture + NameSize * 5.4f);
+        picture.Docked(Dock.Center, new Vector2(0, NameSize * 0.6f));
+        return cell.With(padlock, picture);
     }
 }
