@@ -14,7 +14,12 @@ public sealed class GuideTests
         game.Host.TapScreen(new Vector2(screen.X, screen.Y));
     }
 
-    static Vector2 FingerOnScreen(GuidePanel guide) => guide.finger_Img.rectTransform.screenRect.center;
+    /// <summary>Where the fingertip is: the finger is placed by it.</summary>
+    static Vector2 FingerOnScreen(GuidePanel guide)
+    {
+        var tip = guide.finger_Img.transform.position;
+        return new Vector2(tip.X, tip.Y);
+    }
 
     static Vector2 BoxOnScreen(Car box)
     {
