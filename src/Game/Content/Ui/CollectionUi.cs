@@ -86,7 +86,7 @@ public static class CollectionUi
         text.wordWrap = true;
         ((RectTransform)name.transform).sizeDelta = new Vector2(CellWidth, NameSize * 2.6f);
         var number = Kit.Label("Number", Collectionmanager.CardNumber(index), Style.Small with { Size = NameSize, Bold = true })
-            .Floating().Docked(Dock.Top, new Vector2(0, NameSize + 6));
+            .Floating().Docked(Dock.Top, new Vector2(0, Style.EdgeMargin + NameSize * 1.5f));
         picture.With(cover, name, number);
 
         card = picture.AddComponent<Collection>();
@@ -94,9 +94,9 @@ public static class CollectionUi
         card._image = picture.GetComponent<Image>()!.sprite;
         card.numtext = number.GetComponent<TextGraphic>();
 
-        var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - 4, Style.EdgeMargin - 4));
-        var cell = Kit.Group($"Cell{index + 1:D2}").Sized(CellWidth, CellPicture + NameSize * 5.4f);
-        picture.Docked(Dock.Center, new Vector2(0, NameSize * 0.6f));
+        var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - 2, Style.EdgeMargin - 2));
+        var cell = Kit.Group($"Cell{index + 1:D2}").Sized(CellWidth, CellPicture + NameSize * 4.4f);
+        picture.Docked(Dock.Center, new Vector2(0, NameSize * 0.4f));
         return cell.With(padlock, picture);
     }
 }
