@@ -302,7 +302,7 @@ public sealed class BoosterTests
         using var run = new BoosterRun(100);
         var offer = Offer(run);
 
-        run.Tap(offer, advert ? "BG/AdBtn" : "BG/CoinBtn");
+        run.Tap(offer, advert ? BoosterPanelsBuilder.AdvertButtonPath : BoosterPanelsBuilder.CoinButtonPath);
         run.Host.Step(2);
 
         Assert.True(ItemManager._instance.canmove);
@@ -321,8 +321,8 @@ public sealed class BoosterTests
         run.OpenAllSlots();
         run.OpenAllSpots();
 
-        run.Tap(offer, "BG/CoinBtn");
-        run.Tap(offer, "BG/AdBtn");
+        run.Tap(offer, BoosterPanelsBuilder.CoinButtonPath);
+        run.Tap(offer, BoosterPanelsBuilder.AdvertButtonPath);
         run.Host.Step(2);
         Assert.Equal((100, 0), (run.Coins, run.RewardedRequests));
         Assert.True(offer.activeSelf);

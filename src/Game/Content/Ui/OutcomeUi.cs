@@ -89,7 +89,7 @@ public static class OutcomeUi
         var panel = Kit.Popup("fhpanel", "Revive?",
             Kit.Picture("Picture", Icons.Padlock, 120),
             Kit.Label("Tip", "Open one more spot and keep playing", Style.Body),
-            Kit.Row(
+            Kit.Row("Buttons",
                 Kit.PriceButton("CoinBtn", UIManager.BoosterPrice, width: 170).OnClick(ui, static u => u.RevivalItemButtom(false)),
                 Kit.Button("AdBtn", Style.Secondary, "Free", Icons.Advert, width: 170).OnClick(ui, static u => u.RevivalItemButtom(true))),
             Kit.Button("QuitBtn", Style.Danger, "No thanks", width: 356).OnClick(ui, static u => u.RevivalQuitButtom()));
