@@ -20,6 +20,7 @@ public static class CollectionUi
     public static readonly Vector2 PictureCentre = new(Style.EdgeMargin + ButtonWidth / 2, -(Style.EdgeMargin + ButtonPaddingTop + ButtonPicture / 2));
     const int Columns = 3;
     const float CellWidth = 120, CellPicture = 104, NameSize = 18, ListHeight = 560, LockSize = 36;
+    static readonly Vector2 CellSize = new(CellWidth, CellPicture + NameSize * 4.4f);
     static readonly Color Grey = Color.FromHex("#8A8F99");
 
     /// <summary>The HUD button, top left under the screen's edge.</summary>
@@ -69,9 +70,8 @@ public static class CollectionUi
             cells[index] = Cell(index, out var card);
             pool.Collections.Add(card);
         }
-        var rows = cells.Chunk(Columns).Select((row, r) => Kit.Row($"Row{r + 1}", row)).ToArray();
         var panel = Kit.Popup("collectionpanel", "Collection",
-            Kit.ScrollList("Cards", rows).Sized(Style.PopupWidth - 2 * Style.PlatePadding, ListHeight),
+            Kit.ScrollList("Cards", Kit.Grid("Grid", Columns, CellSize, cells)).Sized(Style.PopupWidth - 2 * Style.PlatePadding, ListHeight),
             Kit.CloseButton("CloseBtn").OnClick(ui, static u => u.CloseCollectionPanel()));
         canvas.gameObject.With(panel.Hidden());
         return panel;
@@ -95,7 +95,7 @@ public static class CollectionUi
         card.numtext = number.GetComponent<TextGraphic>();
 
         var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - 2, Style.EdgeMargin - 2));
-        var cell = Kit.Group($"Cell{index + 1:D2}").Sized(CellWidth, CellPicture + NameSize * 4.4f);
+        var cell = Kit.Group($"Cell{index + 1:D2}");
         picture.Docked(Dock.Center, new Vector2(0, NameSize * 0.4f));
         return cell.With(padlock, picture);
     }

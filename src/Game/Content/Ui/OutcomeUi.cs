@@ -58,7 +58,7 @@ public static class OutcomeUi
         var card = OnCollectionButton(Kit.Picture("smallcollect", CardCatalog.Cover, CardSize));
         card.transform.localScale = new Vector3(FlightStartScale, FlightStartScale, 1);
         var target = OnCollectionButton(Kit.Picture("targetbuttom", Icons.Collection, CollectionUi.PictureSize));
-        var confetti = new GameObject("winparticle", rect: true).Floating().Docked(Dock.Fill).Hidden();
+        var confetti = Kit.Confetti("winparticle").Floating().Hidden();
         var panel = Kit.Backdrop("winpanel").With(plate, target, card, confetti).Hidden();
 
         ui.winpanel = panel;
