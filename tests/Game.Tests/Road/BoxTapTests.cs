@@ -393,6 +393,37 @@ public sealed class BoxTapTests
     }
 
     [Fact]
+    public void Two_belt_boxes_bumping_within_a_second_keep_the_belt_stopped_until_the_second_bump_ends()
+    {
+        Car first = null!, second = null!;
+        CSD belt = null!;
+        using var scene = RoadScene.Create(yard: t =>
+        {
+            belt = new GameObject("Belt", rect: false, t.parent!).AddComponent<CSD>();
+            first = Box(belt.transform, 4, new Vector3(-2.5f, 0, -2));
+            second = Box(belt.transform, 4, new Vector3(1.5f, 0, -2));
+            Box(t, 4, new Vector3(-2.5f, 0, 1));
+            Box(t, 4, new Vector3(1.5f, 0, 1));
+            foreach (var car in new[] { first, second }) { car.csd = belt; car.cointainer = t.GetComponent<CarCointainer>()!; }
+            belt.bagsList.AddRange([first, second]);
+            belt.isMoving = true;
+        });
+        scene.InitYard();
+
+        scene.Tap(first);
+        scene.Host.Run(0.2f);
+        scene.Tap(second);
+        Assert.Equal(2, belt.currentLeaveCount);
+
+        scene.Host.Run(0.15f);
+        Assert.Equal(1, belt.currentLeaveCount);
+        Assert.False(belt.isMoving);
+        scene.Host.Run(0.2f);
+        Assert.Equal(0, belt.currentLeaveCount);
+        Assert.True(belt.isMoving);
+    }
+
+    [Fact]
     public void A_garage_box_drives_and_turns_onto_its_door_linearly_at_0_08_s_a_unit()
     {
         Car box = null!;
