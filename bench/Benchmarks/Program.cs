@@ -10,3 +10,4 @@ if (which is "all" or "casts") CastBenchmark.Run();
 if (which is "all" or "render") RenderBenchmark.Run();
 if (which is "all" or "load") SceneLoadBenchmark.Run();
 if (which is "all" or "startup") StartupBenchmark.Run();
+if (which is "bare-window") StartupBenchmark.BareWindow(); // the start-up benchmark's reference, run as its own process

@@ -22,6 +22,8 @@ static class GameRunner
 
     public static int RunWindow(World world, AppOptions options)
     {
+        // Synthesis runs while the window opens and the font loads.
+        var sounds = Task.Run(GameSounds.Build);
         var window = new Engine.Desktop.DesktopHost(world, new Engine.Desktop.DesktopOptions
         {
             Title = "Orvik Train Yard",
@@ -29,7 +31,7 @@ static class GameRunner
             Height = 960,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Sounds = GameSounds.Build(),
+            SoundsLoading = sounds,
         });
         return window.Run();
     }

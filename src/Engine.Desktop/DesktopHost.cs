@@ -31,7 +31,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
         var fonts = FontLibrary.Load();
         var sound = new RaylibSoundBackend(world.Log.Info);
-        Sound.Install(options.Sounds ?? new SoundBank(), sound);
+        Sound.Install(options.SoundsLoading?.GetAwaiter().GetResult() ?? options.Sounds ?? new SoundBank(), sound);
         var renderer = new FrameRenderer(world, fonts);
         try
         {

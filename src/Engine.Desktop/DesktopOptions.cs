@@ -13,4 +13,6 @@ public sealed record DesktopOptions
     /// <summary>Save a PNG of the last frame here (UI included).</summary>
     public string? ScreenshotPath { get; init; }
     public SoundBank? Sounds { get; init; }
+    /// <summary>Sounds still being made while the window opens; awaited before the first scene loads, so no sound is missing or late.</summary>
+    public Task<SoundBank>? SoundsLoading { get; init; }
 }

@@ -24,17 +24,21 @@ public static class GameSounds
     /// <summary>Music id of the looping background tune.</summary>
     public const int Bgm = 12;
 
-    public static SoundBank Build() => new SoundBank()
-        .Add(SoundKind.Effect, ButtonClick, SoftClick())
-        .Add(SoundKind.Effect, Lose, FallingPhrase())
-        .Add(SoundKind.Effect, Win, RisingFanfare())
-        .Add(SoundKind.Effect, InBox, SeatPop())
-        .Add(SoundKind.Effect, Buttom1, ButtonBloop())
-        .Add(SoundKind.Effect, Crash, Thud())
-        .Add(SoundKind.Effect, Move, DriveOff())
-        .Add(SoundKind.Effect, Click, BoxTap())
-        .Add(SoundKind.Effect, BoxFull, BrightChord())
-        .Add(SoundKind.Music, Bgm, BackgroundTune.Render());
+    /// <summary>Every clip, rendered side by side (each synth is independent) and registered in catalogue order.</summary>
+    public static SoundBank Build()
+    {
+        var music = Task.Run(BackgroundTune.Render);
+        (int Id, Func<PcmClip> Render)[] effects =
+        [
+            (ButtonClick, SoftClick), (Lose, FallingPhrase), (Win, RisingFanfare), (InBox, SeatPop), (Buttom1, ButtonBloop),
+            (Crash, Thud), (Move, DriveOff), (Click, BoxTap), (BoxFull, BrightChord),
+        ];
+        var clips = new PcmClip[effects.Length];
+        Parallel.For(0, effects.Length, i => clips[i] = effects[i].Render());
+        var bank = new SoundBank();
+        for (int i = 0; i < effects.Length; i++) bank.Add(SoundKind.Effect, effects[i].Id, clips[i]);
+        return bank.Add(SoundKind.Music, Bgm, music.GetAwaiter().GetResult());
+    }
 
     static PcmClip SoftClick()
     {
