@@ -125,6 +125,15 @@ public static partial class Kit
         return go;
     }
 
+    /// <summary>Keeps a stretched element <paramref name="horizontal"/> in from its parent's left and right edges and <paramref name="vertical"/> from top and bottom.</summary>
+    public static GameObject Inset(this GameObject go, float horizontal, float vertical)
+    {
+        var rt = (RectTransform)go.transform;
+        var size = rt.sizeDelta;
+        rt.sizeDelta = new Vector2(rt.anchorMin.X != rt.anchorMax.X ? -2 * horizontal : size.X, rt.anchorMin.Y != rt.anchorMax.Y ? -2 * vertical : size.Y);
+        return go;
+    }
+
     /// <summary>Takes the element out of its parent's layout group, so its dock places it (a badge, a close button).</summary>
     public static GameObject Floating(this GameObject go)
     {

@@ -32,6 +32,29 @@ public static partial class Kit
         return go.With(children);
     }
 
+    /// <summary>Gives a canvas its own reference resolution and width-or-height match (a layer sized in other units than the style's).</summary>
+    public static GameObject Scaled(this GameObject canvas, Vector2 referenceResolution, float matchWidthOrHeight)
+    {
+        var scaler = canvas.GetComponent<CanvasScaler>() ?? throw new InvalidOperationException($"{canvas.name} is not a kit canvas");
+        scaler.referenceResolution = referenceResolution;
+        scaler.matchWidthOrHeight = matchWidthOrHeight;
+        return canvas;
+    }
+
+    /// <summary>
+    /// An element filling its parent with a flat <paramref name="colour"/>, its corners rounded by
+    /// <paramref name="radius"/>; it never catches taps (a band behind a prompt, a toast's plate).
+    /// </summary>
+    public static GameObject Shade(string name, Color colour, float radius = 0, params GameObject[] children)
+    {
+        var go = Element(name).Docked(Dock.Fill);
+        var image = go.AddComponent<Image>();
+        image.color = colour;
+        image.cornerRadius = radius;
+        image.raycastTarget = false;
+        return go.With(children);
+    }
+
     /// <summary>An empty element filling its parent, to group children (a panel's root, a HUD band).</summary>
     public static GameObject Group(string name, params GameObject[] children) => Element(name).Docked(Dock.Fill).With(children);
 
@@ -112,14 +135,15 @@ public static partial class Kit
     }
 
     /// <summary>
-    /// A counter pill over the scene: a dark rounded band, the icon (if any) at its left and the
-    /// white number "<paramref name="name"/>/Text"; it grows with the text.
+    /// A counter pill over the scene: a dark rounded band, the icon "<paramref name="name"/>/Icon" (if
+    /// any) at its left and the white number "<paramref name="name"/>/<paramref name="textName"/>";
+    /// it grows with the text.
     /// </summary>
-    public static GameObject Pill(string name, string? icon, string text)
+    public static GameObject Pill(string name, string? icon, string text, string textName = "Text")
     {
         var children = new List<GameObject>(2);
         if (icon is not null) children.Add(Picture("Icon", icon, Style.IconSize));
-        children.Add(Label("Text", text, Style.OnScene));
+        children.Add(Label(textName, text, Style.OnScene));
         var pill = Band(name, Style.Pill, [.. children]);
         var element = pill.AddComponent<LayoutElement>();
         element.minHeight = element.preferredHeight = Style.PillHeight;

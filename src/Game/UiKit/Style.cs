@@ -47,6 +47,8 @@ public static class Style
     public static readonly Color Backdrop = new(0, 0, 0, 0.55f);
     /// <summary>The HUD's counter pills and bands over the scene.</summary>
     public static readonly Color Pill = Ink.WithAlpha(0.7f);
+    /// <summary>The plate of a toast message.</summary>
+    public static readonly Color Toast = new(0.08f, 0.09f, 0.12f, 0.8f);
     /// <summary>A control that takes no input is drawn at this alpha.</summary>
     public const float DisabledAlpha = 0.5f;
 

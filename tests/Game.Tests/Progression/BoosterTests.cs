@@ -59,7 +59,13 @@ sealed class BoosterRun : IDisposable
     /// <summary>How many button sounds were heard since the last <see cref="Forget"/>.</summary>
     public int ButtonSounds => sounds.Events.Skip(heardFrom).Count(e => e.Kind == SoundEventKind.Effect && e.Id == (int)SfxId.Buttom1);
 
-    public void TapHud(string name) => Host.TapUI((RectTransform)Ui.canvnas!.transform.Find(name)!);
+    /// <summary>Taps the HUD button <paramref name="name"/>, wherever in the HUD it stands.</summary>
+    public void TapHud(string name)
+    {
+        var buttons = new List<Button>();
+        Ui.canvnas!.GetComponentsInChildren(buttons, includeInactive: false);
+        Host.TapUI(buttons.Single(b => b.name == name).rectTransform);
+    }
 
     public void Tap(GameObject panel, string path)
     {

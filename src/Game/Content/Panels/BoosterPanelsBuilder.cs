@@ -9,8 +9,8 @@ namespace Orvik.Content.Panels;
 /// <summary>
 /// The level's booster popups (unlock a slot, raise a spot, refresh, add item), each a plate "BG" with
 /// its title, one line of description, the 60-coin button, the advert button (not for add item) and
-/// the close button; and the HUD buttons for refresh, add item and the settings, at the screen's edges
-/// so they never cover the yard, the spots or the station. The purchase buttons of the unlock and raise
+/// the close button; and the HUD buttons for refresh, add item and the settings, in the HUD's places
+/// at the screen's edges (<see cref="Scenes.LevelHud"/>). The purchase buttons of the unlock and raise
 /// popups sit in one group each, greyed once nothing is left to unlock.
 /// </summary>
 public static class BoosterPanelsBuilder
@@ -25,17 +25,16 @@ public static class BoosterPanelsBuilder
     /// <summary>The plate's content width: the popup less its padding.</summary>
     const float ContentWidth = Style.PopupWidth - 2 * Style.PlatePadding;
     const float PurchaseWidth = (ContentWidth - Style.Gap) / 2;
-    /// <summary>The HUD's buttons; the gear stands under the coin counter.</summary>
-    const float HudButtonSize = 80;
-    static readonly Vector2 BelowCoins = new(0, -(Style.PillHeight + Style.Gap));
+    const float HudButtonSize = Scenes.LevelHud.HudButtonSize;
 
-    /// <summary>The HUD buttons first, so every popup is drawn over them.</summary>
+    /// <summary>The HUD buttons into the HUD's places first, so every popup is drawn over them.</summary>
     public static void Build(Transform canvas, UIManager ui)
     {
-        canvas.gameObject.With(
-            IconButton(RefreshButtonName, Icons.Refresh, HudButtonSize).Docked(Dock.BottomLeft).OnClick(ui, static u => u.OpenRefreshItemPanel()),
-            IconButton(AddItemButtonName, Icons.Plus, HudButtonSize).Docked(Dock.BottomRight).OnClick(ui, static u => u.OpenAddItemPanel()),
-            IconButton(SettingsButtonName, Icons.Gear, HudButtonSize).Docked(Dock.TopRight, BelowCoins).OnClick(ui, static u => u.OpenSetPanel()));
+        Scenes.LevelHud.Place(canvas, Scenes.LevelHud.BottomRow).With(
+            IconButton(RefreshButtonName, Icons.Refresh, HudButtonSize).OnClick(ui, static u => u.OpenRefreshItemPanel()),
+            IconButton(AddItemButtonName, Icons.Plus, HudButtonSize).OnClick(ui, static u => u.OpenAddItemPanel()));
+        Scenes.LevelHud.Place(canvas, Scenes.LevelHud.TopRight).With(
+            IconButton(SettingsButtonName, Icons.Gear, HudButtonSize).OnClick(ui, static u => u.OpenSetPanel()));
 
         var unlock = Booster(canvas, "UnlockBoxPanel", "Unlock a track", "One more train comes into the station",
             Purchases(PriceButton("CoinBtn", UIManager.BoosterPrice, PurchaseWidth).OnClick(ui, static u => u.UnlockBox(false)),

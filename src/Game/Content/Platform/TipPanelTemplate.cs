@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Orvik.UiKit;
 using TovraMiniGame;
 
 namespace Orvik.Content;
@@ -17,48 +18,24 @@ static class TipPanelTemplate
     /// <summary>Above the game's panels; the advert mask sits just below.</summary>
     public const int SortingOrder = 1000;
 
+    // The toast's own canvas units: a 1080 × 1920 reference matched on height.
     static readonly Vector2 ReferenceResolution = new(1080, 1920);
     static readonly Vector2 ToastSize = new(900, 120);
     static readonly Vector2 StartPosition = new(0, 260);
-    static readonly Color Plate = new(0.08f, 0.09f, 0.12f, 0.8f);
+    static readonly Vector2 TextMargin = new(24, 8);
     const float CornerRadius = 36f;
-    const float FontSize = 36f;
+    static readonly TextLook Message = new(36, false, Style.White);
 
     public static GameObject Build()
     {
-        var root = new GameObject("MiniGameTipPanel", rect: true);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        root.AddComponent<TipPanel>();
-
-        var toast = new GameObject("TipPop", rect: true, parent: root.transform);
-        var rect = (RectTransform)toast.transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = ToastSize;
-        rect.anchoredPosition = StartPosition;
-        var plate = toast.AddComponent<Image>();
-        plate.color = Plate;
-        plate.cornerRadius = CornerRadius;
-        plate.raycastTarget = false;
+        var toast = Kit.Shade("TipPop", Style.Toast, CornerRadius,
+                Kit.Label("Text", "", Message).Docked(Dock.Fill).Inset(TextMargin.X, TextMargin.Y))
+            .Docked(Dock.Center, StartPosition).Sized(ToastSize.X, ToastSize.Y).Hidden();
         toast.AddComponent<TipPopUI>();
+        toast.transform.Find("Text")!.GetComponent<Text>()!.wordWrap = true;
 
-        var label = new GameObject("Text", rect: true, parent: toast.transform);
-        var labelRect = (RectTransform)label.transform;
-        labelRect.anchorMin = Vector2.Zero;
-        labelRect.anchorMax = Vector2.One;
-        labelRect.sizeDelta = new Vector2(-48, -16);
-        var text = label.AddComponent<Text>();
-        text.fontSize = FontSize;
-        text.color = Color.White;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wordWrap = true;
-        text.raycastTarget = false;
-
-        toast.SetActive(false);
+        var root = Kit.Canvas("MiniGameTipPanel", SortingOrder, toast).Scaled(ReferenceResolution, 1f);
+        root.AddComponent<TipPanel>();
         return root;
     }
 }

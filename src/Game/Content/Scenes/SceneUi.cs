@@ -1,6 +1,6 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
+using Orvik.UiKit;
 using UXFramework;
 
 namespace Orvik.Content.Scenes;
@@ -20,14 +20,11 @@ public static class SceneUi
         cam.orthographic = true;
         cam.depth = 1;
 
-        var canvasObject = new GameObject("uicanvas", rect: true);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(LevelSceneLayout.ScreenWidth, LevelSceneLayout.ScreenHeight);
-        scaler.matchWidthOrHeight = 0.5f;
+        var canvasObject = Kit.Canvas("uicanvas");
 
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        LevelHud.Build(canvasObject.transform);
         Ui.OutcomeUi.BuildHud(canvasObject.transform, ui);
         Ui.CollectionUi.BuildButton(canvasObject.transform, ui, collection);
         var guide = Ui.GuideUi.Build(canvasObject.transform);

@@ -48,8 +48,8 @@ public static class CollectionUi
         face.type = Image.Type.Sliced;
         button.AddComponent<Button>();
         button.OnClick(ui, static u => u.OpenCollectionPanel());
-        button.Sized(ButtonWidth, -1).Docked(Dock.TopLeft);
-        canvas.gameObject.With(button);
+        button.Sized(ButtonWidth, -1);
+        Scenes.LevelHud.Place(canvas, Scenes.LevelHud.TopLeft).With(button);
 
         collection.collectionButtom = button;
         collection.image = picture.GetComponent<Image>();

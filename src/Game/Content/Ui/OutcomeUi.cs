@@ -23,10 +23,11 @@ public static class OutcomeUi
     /// <summary>The level label and the hard-level tip: under the guide and the popups.</summary>
     public static void BuildHud(Transform canvas, UIManager ui)
     {
-        var label = Kit.Pill("LevelPill", null, "Level1").Docked(Dock.Top);
+        var label = Kit.Pill("LevelPill", null, "Level1");
         var tip = Kit.Band("hardTipPanel", Style.Red, Kit.Label("Text", "Hard level!", Style.TitleOnScene))
             .Sized(-1, Style.ButtonHeight).Docked(Dock.Center, new Vector2(0, 150));
-        canvas.gameObject.With(label, tip);
+        Scenes.LevelHud.Place(canvas, Scenes.LevelHud.TopBar).With(label);
+        canvas.gameObject.With(tip);
         ui.leveltext = label.transform.Find("Text")!.GetComponent<TextGraphic>();
         ui.hardTipPanel = tip.AddComponent<HardTipPanel>();
     }
