@@ -364,4 +364,19 @@ public sealed class BoosterTests
         run.Host.Step(2);
         Assert.Equal(ContentPaths.HomeScene, run.World.Scenes.activeScene.name);
     }
+
+    [Fact]
+    public void The_progress_card_opens_the_collection_and_its_close_button_shrinks_it_away()
+    {
+        using var run = new BoosterRun(level: 2, settle: 2f);
+        run.TapHud("collectionButtom");
+        var panel = run.Ui.collectionpanel!;
+        Assert.True(panel.activeSelf);
+
+        run.Tap(panel, "BG/CloseBtn");
+        run.Host.Run(0.25f);
+
+        Assert.False(panel.activeSelf);
+        Assert.Equal(2, run.ButtonSounds);
+    }
 }
