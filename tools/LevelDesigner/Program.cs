@@ -80,7 +80,8 @@ switch (args[0])
 // Settings: boxes, w, d (area), w4/w6/w8 (size weights), question, frozen, maxfrozen, maxdepth, block
 // (how much deeper lanes are preferred), garage=4/6/8 counts (repeat as garage2=...), gat (0..1, where the
 // garages go in the build order), belt=4/6/8 counts, level (whose band to aim for), target (greedy percent
-// to aim for inside the band), shuffles and greedy (samples while generating), tries, seed, note.
+// to aim for inside the band), garageblocks=1 (a yard box's lane runs through a garage), doorblocked=1 (a
+// garage's door lane starts blocked), shuffles and greedy (samples while generating), tries, seed, note.
 static int Gen(string outFile, Dictionary<string, string> kv)
 {
     int I(string k, int d) => kv.TryGetValue(k, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : d;
@@ -110,6 +111,9 @@ static int Gen(string outFile, Dictionary<string, string> kv)
         if (layout is null) continue;
         try { LevelRules.Check(layout, outFile); }
         catch (LevelFileException e) { refused = e.Problem; continue; }
+        var lanes = new YardLanes(layout);
+        if (I("garageblocks", 0) == 1 && !lanes.Ahead.Any(a => a.Any(o => o >= lanes.BoxCount))) continue;
+        if (I("doorblocked", 0) == 1 && !lanes.AheadOfDoor.Any(a => a.Length > 0)) continue;
         made++;
         var m = Measure.Of(layout with { Name = name }, I("shuffles", 3), I("greedy", 6), seed);
         // Inside the band first, then as near its middle as can be.

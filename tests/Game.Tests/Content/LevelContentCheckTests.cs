@@ -59,13 +59,23 @@ public sealed class LevelContentCheckTests
         if (number <= 25) Assert.Equal(number == 25, frozen);
     }
 
-    [Fact]
-    public void Level_four_s_garage_opens_its_door_onto_a_free_lane()
+    /// <summary>The first garages teach one thing each: a door that opens onto a free lane, a garage in a box's way, a door lane to dig free.</summary>
+    [Theory]
+    [InlineData(4, "door free")]
+    [InlineData(6, "in a box's way")]
+    [InlineData(7, "door blocked")]
+    public void The_first_garages_show_a_free_door_a_garage_in_the_way_and_a_door_to_dig_free(int number, string lesson)
     {
-        var layout = LevelFile.Load(LevelContent.FileOf(LevelContent.DefaultFolder, 4), "Lv4");
+        var layout = LevelFile.Load(LevelContent.FileOf(LevelContent.DefaultFolder, number), "Lv" + number);
         var lanes = new YardLanes(layout);
         Assert.Single(layout.Garages);
-        Assert.Empty(lanes.AheadOfDoor[0]);
+        bool shown = lesson switch
+        {
+            "door free" => lanes.AheadOfDoor[0].Length == 0,
+            "door blocked" => lanes.AheadOfDoor[0].Length > 0,
+            _ => lanes.Ahead.Any(lane => lane.Contains(lanes.BoxCount)),
+        };
+        Assert.True(shown, $"Lv{number}: {lesson}");
     }
 
     /// <summary>
