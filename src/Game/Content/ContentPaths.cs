@@ -21,6 +21,9 @@ public static class ContentPaths
     public static string Light(int colour) => "Templates/Light" + colour.ToString(CultureInfo.InvariantCulture);
     public static string Floor(int index) => "Floors/Floor" + index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A box of the home scene's parade.</summary>
+    public static string HomeBlock(int index) => "Home/Block" + index.ToString(CultureInfo.InvariantCulture);
+
     public const int LevelCount = 30;
     public static string Level(int number) => GameManager.LevelPathPrefix + number.ToString(CultureInfo.InvariantCulture);
 

@@ -32,6 +32,9 @@ public static class GameContent
         // The platform layer's demo: its side bar popup.
         MiniGameDemoScene.Register(world);
 
+        // Home scene: the parade's boxes.
+        Templates.BlockTemplate.Register(world);
+
         // League: avatar data, the made-up players and the row template.
         Orvik.League.Content.LeagueContent.Register(world);
 
@@ -44,7 +47,7 @@ public static class GameContent
     [
         new(ContentPaths.StartScene, () => StartScene.Build(firstScene)),
         new(ContentPaths.LevelScene, LevelScene.Build),
-        new(ContentPaths.HomeScene, HomePlaceholderScene.Build),
+        new(ContentPaths.HomeScene, HomeScene.Build),
         new(SceneNameDefine.MainScene, TemplateMainScene.Build),
         new(SceneNameDefine.RotatingCubeScene, RotatingCubeScene.Build),
         new(MiniGameDemoScene.Name, MiniGameDemoScene.Build),

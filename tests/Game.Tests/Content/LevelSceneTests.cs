@@ -47,7 +47,7 @@ public sealed class LevelSceneTests : IDisposable
         host.World.Scenes.LoadScene(host.World.Scenes.activeScene.buildIndex + 1); // the level's back button
         host.Step(3);
         Assert.Equal(2, host.World.Scenes.activeScene.buildIndex);
-        Find<HomePlaceholder>().Play();
+        Find<Blockmove>().StartGameButtom();
         host.Step(3);
         Assert.Equal(1, host.World.Scenes.activeScene.buildIndex);
         Assert.Same(store, ItemManager._instance);

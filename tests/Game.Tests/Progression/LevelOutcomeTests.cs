@@ -253,7 +253,7 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void The_home_placeholder_s_play_saves_and_returns_to_the_level()
+    public void Home_s_play_saves_and_returns_to_the_level()
     {
         using var game = new LevelUi(4);
         game.StartLevel();
@@ -261,7 +261,7 @@ public sealed class LevelOutcomeTests
         game.Host.Step(2);
         game.Store.level = 6;
 
-        var play = GameObject.Find("Canvas")!.transform.Find("Play")!;
+        var play = GameObject.Find(Orvik.Content.Ui.HomeUi.CanvasName)!.transform.Find(Orvik.Content.Ui.HomeUi.PlayPath)!;
         game.Host.TapUI((RectTransform)play);
         game.Host.Step(2);
 

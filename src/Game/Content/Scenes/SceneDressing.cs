@@ -8,17 +8,22 @@ namespace Orvik.Content.Scenes;
 /// <summary>What the level scene shows but nothing touches: light, camera, floor and roads. No colliders.</summary>
 public static class SceneDressing
 {
-    public static Camera MainCamera()
+    static readonly Color Sky = Color.FromHex("#8FD3F4");
+
+    public static Camera MainCamera() => MainCamera(CameraPosition, CameraLookAt, CameraFieldOfView);
+
+    /// <summary>The main camera under the level's sky, at <paramref name="position"/> looking at <paramref name="lookAt"/>.</summary>
+    public static Camera MainCamera(Vector3 position, Vector3 lookAt, float fieldOfView)
     {
         var go = new GameObject("Main Camera");
         var cam = go.AddComponent<Camera>();
         cam.isMain = true;
-        cam.fieldOfView = CameraFieldOfView;
+        cam.fieldOfView = fieldOfView;
         cam.nearClipPlane = 0.5f;
         cam.farClipPlane = 200f;
-        cam.backgroundColor = Color.FromHex("#8FD3F4");
-        go.transform.position = CameraPosition;
-        go.transform.rotation = MathEx.LookRotation(CameraLookAt - CameraPosition, MathEx.Up);
+        cam.backgroundColor = Sky;
+        go.transform.position = position;
+        go.transform.rotation = MathEx.LookRotation(lookAt - position, MathEx.Up);
         return cam;
     }
 
@@ -37,6 +42,9 @@ public static class SceneDressing
         for (int i = 0; i < FloorTemplates.Count; i++) ground.grounds.Add(ContentPaths.Template(ContentPaths.Floor(i)));
         return ground;
     }
+
+    /// <summary>The first levels' meadow, as a plain floor of its own size.</summary>
+    public static GameObject Ground(Vector3 center, Vector2 size) => FloorTemplates.Build(0, center, size);
 
     /// <summary>Asphalt under the approach paths, the row lane and the departure lane.</summary>
     public static void Roads(GamePalette palette)

@@ -154,7 +154,7 @@ public static class BoxTemplate
         head.transform.localRotation = MathEx.Euler(90, 0, 0);
     }
 
-    static void AddWheels(Transform holder, GamePalette palette, float w, float len)
+    internal static void AddWheels(Transform holder, GamePalette palette, float w, float len)
     {
         float z = len / 2 - 0.32f;
         foreach (float x in new[] { -w / 2, w / 2 })

@@ -61,7 +61,11 @@ public static class CollectionUi
     }
 
     /// <summary>The collection panel, hidden until its button opens it, and the card list in card order.</summary>
-    public static GameObject BuildPanel(Transform canvas, UIManager ui, Collectionmanager collection)
+    public static GameObject BuildPanel(Transform canvas, UIManager ui, Collectionmanager collection) =>
+        BuildPanel(canvas, collection, ui, static u => u.CloseCollectionPanel());
+
+    /// <summary>The collection panel whose close button calls <paramref name="close"/> on <paramref name="closer"/> (a scene without the level UI).</summary>
+    public static GameObject BuildPanel<T>(Transform canvas, Collectionmanager collection, T closer, Action<T> close) where T : EngineObject
     {
         var pool = collection.gameObject.AddComponent<Collectionpool>();
         var cells = new GameObject[CardCatalog.Count];
@@ -72,7 +76,7 @@ public static class CollectionUi
         }
         var panel = Kit.Popup("collectionpanel", "Collection",
             Kit.ScrollList("Cards", Kit.Grid("Grid", Columns, CellSize, cells)).Sized(Style.PopupWidth - 2 * Style.PlatePadding, ListHeight),
-            Kit.CloseButton("CloseBtn").OnClick(ui, static u => u.CloseCollectionPanel()));
+            Kit.CloseButton("CloseBtn").OnClick(closer, close));
         canvas.gameObject.With(panel.Hidden());
         return panel;
     }

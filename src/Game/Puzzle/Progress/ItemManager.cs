@@ -39,8 +39,10 @@ public sealed class ItemManager : Behaviour
     public int skinuse;
     /// <summary>Owned flag per skin, 1 = owned; entry 0 is always owned.</summary>
     public List<int> skins = new();
+    /// <summary>The home scene's gift countdown at each launch, in seconds.</summary>
+    public const int GiftSeconds = 1800;
     /// <summary>Seconds left on the home scene's gift countdown.</summary>
-    public int packGiftTime = 1800;
+    public int packGiftTime = GiftSeconds;
     /// <summary>Attempts at the current level in this run.</summary>
     public int levelattempt;
 
@@ -95,7 +97,7 @@ public sealed class ItemManager : Behaviour
             level = 1;
         }
         bool skinExists = skinuse >= 0 && skinuse < BoxTemplate.SkinCount;
-        if (!skinExists || skinuse >= skins.Count || skins[skinuse] != 1)
+        if (!skinExists || !IsSkinOwned(skinuse))
         {
             Debug.LogError($"stored skin in use {skinuse} {(skinExists ? "is not owned" : "does not exist")}; using skin 0");
             skinuse = 0;
@@ -127,7 +129,15 @@ public sealed class ItemManager : Behaviour
         cotargrt += 1;
     }
 
-    public void UnlockSkin(int num) => skins[num] = 1;
+    /// <summary>Skin <paramref name="num"/> is owned. A short stored list owns nothing past its end.</summary>
+    public bool IsSkinOwned(int num) => num >= 0 && num < skins.Count && skins[num] == 1;
+
+    /// <summary>Skin <paramref name="num"/> is owned from now on; a short list grows with not-owned entries first.</summary>
+    public void UnlockSkin(int num)
+    {
+        while (skins.Count <= num) skins.Add(0);
+        skins[num] = 1;
+    }
 
     public void SetBool(string key, bool value) => World.Current.Settings.SetInt(key, value ? 1 : 0);
 

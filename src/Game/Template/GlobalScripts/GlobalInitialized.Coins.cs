@@ -7,7 +7,10 @@ public sealed partial class GlobalInitialized
     /// Puts the coin counter on <paramref name="canvas"/> (or on the first active canvas), keeping the
     /// template's placement under it. Without a canvas or a template it logs why and places nothing.
     /// </summary>
-    public void InitCoinSystem(Canvas? canvas)
+    public void InitCoinSystem(Canvas? canvas) => PlaceCoinCounter(canvas);
+
+    /// <inheritdoc cref="InitCoinSystem"/>
+    public static void PlaceCoinCounter(Canvas? canvas)
     {
         if (!canvas) canvas = World.Current.UI.FirstActiveCanvas;
         if (!canvas)
@@ -21,7 +24,7 @@ public sealed partial class GlobalInitialized
             Debug.LogError($"coin counter not placed: no template at \"{GlobalCoinSystem.TemplatePath}\"");
             return;
         }
-        var counter = Instantiate(template!, canvas!.transform, worldPositionStays: false);
+        var counter = EngineObject.Instantiate(template!, canvas!.transform, worldPositionStays: false);
         counter.SetActive(true);
         counter.GetComponent<GlobalCoinSystem>()?.Init();
     }
