@@ -28,6 +28,7 @@ public static partial class Kit
         face.sprite = Shapes.Button(look);
         face.type = Image.Type.Sliced;
         go.AddComponent<Button>();
+        go.AddComponent<PressDip>();
         var element = go.AddComponent<LayoutElement>();
         element.minWidth = MathF.Max(Style.MinTap, look.Height);
         element.minHeight = element.preferredHeight = look.Height;
@@ -43,6 +44,7 @@ public static partial class Kit
         image.sprite = Sprite.FromPicture(icon);
         image.preserveAspect = true;
         go.AddComponent<Button>();
+        go.AddComponent<PressDip>();
         float side = MathF.Max(size, Style.MinTap);
         return go.Sized(side, side);
     }
@@ -67,6 +69,7 @@ public static partial class Kit
             // Clear but hit: the visible looks are the children.
             go.AddComponent<Image>().color = Color.Clear;
             go.AddComponent<Button>();
+            go.AddComponent<PressDip>();
             go.Sized(look.Height, look.Height);
         }
         else

@@ -88,6 +88,10 @@ public static class Style
     /// <summary>A bare icon button.</summary>
     public const float IconButtonSize = 72;
 
+    // ---- motion ----
+    /// <summary>A held button's scale, and how long it takes to dip there and back.</summary>
+    public const float PressedScale = 0.95f, PressSeconds = 0.08f;
+
     // ---- buttons ----
     public static readonly ButtonLook Primary = new(Green, GreenLip, White, ButtonHeight, ButtonRadius);
     public static readonly ButtonLook Secondary = new(Blue, BlueLip, White, ButtonHeight, ButtonRadius);

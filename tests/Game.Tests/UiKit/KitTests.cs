@@ -77,6 +77,27 @@ public sealed class KitTests : IDisposable
         Assert.Equal(1, counter.count);
     }
 
+    [Fact]
+    public void A_held_button_dips_and_is_back_at_rest_once_released_or_hidden()
+    {
+        var button = Add(Kit.Button("GoBtn", Style.Primary, "Go").Docked(Dock.Center));
+        var at = button.screenRect.center;
+        host.World.Input.SetPointer(at, true);
+        host.Run(0.2f);
+        Assert.Equal(Style.PressedScale, button.localScale.X, 1e-3f);
+        host.World.Input.SetPointer(at, false);
+        host.Run(0.2f);
+        Assert.Equal(1f, button.localScale.X, 1e-3f);
+
+        host.World.Input.SetPointer(at, true);
+        host.Step(2);
+        button.gameObject.SetActive(false);
+        host.World.Input.SetPointer(at, false);
+        host.Run(0.2f);
+        button.gameObject.SetActive(true);
+        Assert.Equal(1f, button.localScale.X, 1e-3f);
+    }
+
     [Theory]
     [InlineData(0)]   // an icon look: the looks are the button
     [InlineData(1)]   // on a face

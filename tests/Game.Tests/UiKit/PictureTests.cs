@@ -32,6 +32,15 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void The_picture_page_shows_every_picture_once()
+    {
+        using var host = GameHosts.Host(("Pictures", Orvik.Content.Scenes.PicturePageScene.Build));
+        var shown = new List<Image>();
+        GameObject.Find("Pictures")!.GetComponentsInChildren(shown, includeInactive: false);
+        Assert.Equal(Pictures.All().Order(StringComparer.Ordinal), shown.Select(i => i.sprite!.picture!.name).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_coin_is_round_and_gold()
     {
         var coin = Pictures.Get(Icons.Coin).Render(128, 128);

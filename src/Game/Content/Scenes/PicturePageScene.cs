@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Orvik.UiKit;
@@ -5,23 +6,29 @@ using Orvik.UiKit;
 namespace Orvik.Content.Scenes;
 
 /// <summary>
-/// A page showing every picture of the icon set with its name, and the kit's buttons, toggles and
-/// pills in the style, for a reviewer to see at a glance.
+/// A page showing every picture under <c>assets/ui/</c> with its name (the icon set first, then the
+/// rest in file order), and the kit's buttons, toggles and pills in the style, for a reviewer to see
+/// at a glance.
 /// </summary>
 public static class PicturePageScene
 {
-    const int Columns = 4;
-    /// <summary>One picture with its name under it.</summary>
-    const float CellWidth = 120, PictureSize = 60, NameSize = 18;
+    const int Columns = 7;
+    /// <summary>One picture with its name under it, in two lines at most.</summary>
+    static readonly Vector2 Cell = new(68, 82);
+    const float PictureSize = 50, NameSize = 12, CellGap = 4;
 
     public static void Build()
     {
-        var grid = Icons.All.Chunk(Columns).Select((row, r) => Kit.Row($"Pictures{r}", [.. row.Select(Cell)])).ToArray();
+        var others = Pictures.All().Where(p => !Icons.All.Contains(p));
+        var cells = Icons.All.Concat(others).Select(Picture).ToArray();
+        var grid = Kit.Grid("Pictures", Columns, Cell, cells);
+        grid.GetComponent<GridLayoutGroup>()!.spacing = new Vector2(CellGap, CellGap);
+
         Kit.Canvas("PictureCanvas", 0,
             Kit.Backdrop("Page").Tinted(Style.Grass),
             Kit.Column("Sheet",
-                Kit.Ribbon("Title", "Pictures").Sized(CellWidth * Columns, Style.RibbonHeight),
-                Kit.Column("Grid", grid),
+                Kit.Ribbon("Title", "Pictures").Sized(Columns * (Cell.X + CellGap), Style.RibbonHeight),
+                grid.Sized(Columns * (Cell.X + CellGap), -1),
                 Kit.Row("Buttons",
                     Kit.Button("Play", Style.Primary, "Play", Icons.Play),
                     Kit.Button("Home", Style.Secondary, icon: Icons.Home),
@@ -35,9 +42,11 @@ public static class PicturePageScene
                 .Docked(Dock.Center));
     }
 
-    static GameObject Cell(string picture) =>
-        Kit.Column(picture,
-            Kit.Picture("Picture", picture, PictureSize),
-            Kit.Label("Name", picture, Style.SmallOnScene with { Size = NameSize }))
-        .Sized(CellWidth, -1);
+    static GameObject Picture(string picture)
+    {
+        var shortName = picture[(picture.LastIndexOf('/') + 1)..].Replace("card-", "").Replace('-', ' ');
+        var name = Kit.Label("Name", shortName, Style.SmallOnScene with { Size = NameSize });
+        name.GetComponent<Text>()!.wordWrap = true;
+        return Kit.Column(picture.Replace('/', '-'), Kit.Picture("Picture", picture, PictureSize), name.Sized(Cell.X, -1));
+    }
 }
