@@ -31,6 +31,9 @@ public static class BeltBuilder
         var surface = Parts.Empty("Surface", go.transform).transform;
         var stripes = Parts.Shape("Stripes", surface, Mesh.Cube, palette.BeltSurface, new Vector3(0, SurfaceY, 0), new Vector3(SurfaceWidth, 0.04f, length));
         stripes.GetComponent<MeshRenderer>()!.castShadows = false;
+        // The belt scrolls its texture towards +v; the cube's top face runs v towards −z, so it is turned
+        // round for the stripes to travel north with the boxes.
+        stripes.transform.localRotation = Parts.Yaw(180);
 
         var frame = Parts.Empty("Frame", go.transform).transform;
         foreach (float side in new[] { -1f, 1f })
