@@ -48,12 +48,13 @@ public static class PlayBenchmark
         if (starter is null) throw new InvalidOperationException($"level {level} did not start");
         var yard = starter.nowlevel!.carCointainer;
 
+        host.Step(IdleFrames); // warm: lists grow to what the standing level needs
         long idleBefore = GC.GetAllocatedBytesForCurrentThread();
         host.Step(IdleFrames);
         double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idleBefore) / (double)IdleFrames;
 
         var w = new Weights();
-        var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, yard, Camera.main!, seed);
+        var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, yard, Camera.main!, seed, starter.nowlevel!.cSD, starter.nowlevel!.garageCointainer);
         long mark = 0, clock = 0;
         int leaves = yard.leavecount;
         player.Stepping = () =>

@@ -61,6 +61,11 @@ public static class TransformTweens
     /// turns to face along the path; without it the rotation is left alone.
     /// </summary>
     public static Tween TweenPath(this Transform transform, Vector3[] points, float duration,
+        PathType type = PathType.Linear, float? lookAhead = null) =>
+        TweenPath(transform, (ReadOnlySpan<Vector3>)points, duration, type, lookAhead);
+
+    /// <summary>As above; the points are copied, so the caller may reuse its buffer at once.</summary>
+    public static Tween TweenPath(this Transform transform, ReadOnlySpan<Vector3> points, float duration,
         PathType type = PathType.Linear, float? lookAhead = null)
     {
         var t = StartPath(transform, duration, type, lookAhead);

@@ -41,6 +41,9 @@ public sealed class Person : Behaviour
     /// <summary>Its seat number, from 1.</summary>
     public int _tnum;
 
+    // Tween completions made once per passenger rather than once per jump.
+    Action? startWalking, lightUp;
+
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>();
@@ -56,7 +59,7 @@ public sealed class Person : Behaviour
     public void AiMoveToTarget(float time1)
     {
         agent ??= GetComponent<NavMeshAgent>();
-        transform.TweenArc(targettransform!.position, JumpArcHeight, time1).OnComplete(StartWalking);
+        transform.TweenArc(targettransform!.position, JumpArcHeight, time1).OnComplete(startWalking ??= StartWalking);
         transform.TweenScale(1f, time1);
     }
 
@@ -96,7 +99,7 @@ public sealed class Person : Behaviour
     {
         targettrain!.cointainer.AddMan();
         GlobalAudio.Instance.PlaySfx(SfxId.InBox, 1f, false);
-        transform.TweenArc(lighttransform!.position, HopArcHeight, HopSeconds).OnComplete(LightUp);
+        transform.TweenArc(lighttransform!.position, HopArcHeight, HopSeconds).OnComplete(lightUp ??= LightUp);
         transform.TweenScale(SeatedInTrainScale, HopSeconds);
     }
 

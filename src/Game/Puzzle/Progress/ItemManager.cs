@@ -15,6 +15,7 @@ namespace Orvik;
 public sealed class ItemManager : Behaviour
 {
     static readonly RunStatic<ItemManager?> live = new();
+    static readonly WaitForSeconds OneSecond = new(1f);
 
     /// <summary>The live store; readers assume it is set.</summary>
     public static ItemManager _instance => live.Value!;
@@ -149,7 +150,7 @@ public sealed class ItemManager : Behaviour
         while (packGiftTime > 0)
         {
             packGiftTime -= 1;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
     }
 

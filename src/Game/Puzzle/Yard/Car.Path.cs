@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Tweening;
 
@@ -121,7 +122,7 @@ public partial class Car
     }
 
     void Approach(List<Vector3> points) =>
-        transform.TweenPath(points.ToArray(), points.Count * ApproachSecondsPerPoint, PathType.Linear, ApproachLookAhead)
+        transform.TweenPath(CollectionsMarshal.AsSpan(points), points.Count * ApproachSecondsPerPoint, PathType.Linear, ApproachLookAhead)
             .OnComplete(ArriveAtSpot);
 
     /// <summary>The hand-overs are made before the box counts as arrived, so their first passenger leaves at the first poll.</summary>
@@ -208,7 +209,7 @@ public partial class Car
         var points = cointainer.OutPath ? cointainer.OutPath.CopyWaypoints() : new List<Vector3>(1);
         points.RemoveRange(0, Math.Min(targetnum, points.Count));
         points.Insert(0, transform.position);
-        transform.TweenPath(points.ToArray(), points.Count * DepartureSecondsPerPoint, PathType.Linear, 0f)
+        transform.TweenPath(CollectionsMarshal.AsSpan(points), points.Count * DepartureSecondsPerPoint, PathType.Linear, 0f)
             .OnComplete(() => Destroy(gameObject));
     }
 }
