@@ -1,88 +1,50 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Orvik.Content.Panels;
+using Orvik.UiKit;
 
 namespace Orvik.League.Content;
 
 /// <summary>
 /// The league panel as every scene places it: the board "RankPanel" (a dimmer that catches taps, the
-/// plate with the league's name, the distance line, the clipped list of rows and the floating player
+/// plate with the league's name, the distance line, the clipped list of rows with the floating player
 /// row over it, and the buttons under the plate) and the congratulation "congratulatePanel". The level
-/// scene passes its UI controller; the home scene passes none, and then only quit leads anywhere.
+/// scene passes its UI controller; the home scene passes none, and then only close leads anywhere.
 /// </summary>
 public static class FakeRankPanelTemplate
 {
     public const string PanelName = "FakeRankPanel";
 
-    // Sizes on the 540 × 960 reference canvas.
-    static readonly Vector2 PlateSize = new(500, 740);
-    const float PlateRise = 50f;
-    const float HeaderHeight = 72f;
-    const float LineHeight = 40f;
-    const float ListInset = 16f;
-    const float ButtonHeight = 72f;
-    const float ButtonWidth = 200f;
-    const float ButtonGap = 20f;
-    static readonly Vector2 CongratulationSize = new(460, 420);
-    const float StarSize = 72f;
-    const float StarSpacing = 110f;
+    // The board on the 540 × 960 reference canvas: the list, the line above it, and how far the plate
+    // rises to leave the bottom strip to the buttons.
+    const float ListWidth = 440, ListHeight = 560;
+    const float LineHeight = 40;
+    const float PlateRise = 44;
+    const float ButtonWidth = 200;
+    // The congratulation: its plate, and the stars, caption, league name and OK from the plate's middle.
+    const float CongratulationHeight = 440;
+    const float StarSize = 72, StarSpacing = 100, StarsY = 70;
+    const float CaptionY = -10, LeagueY = -60, ConfirmY = -150;
 
     /// <summary>Places the hidden panel under <paramref name="canvas"/>.</summary>
     public static UI_FakeRankPanel Build(Transform canvas, UIManager? uiManager)
     {
-        var root = Stretched(PanelName, canvas);
-        var board = Ui.Backdrop("RankPanel", root.transform);
-        var scale = Rect("ScaleController", board.transform);
-        scale.sizeDelta = PlateSize;
-        scale.anchoredPosition = new Vector2(0, PlateRise);
-        var plate = Stretched("PanelBG", scale);
-        Plated(plate, LeagueLook.Plate);
-
-        var headerBand = Rect("Header", plate.transform);
-        TopBand(headerBand, 0, HeaderHeight);
-        Plated(headerBand.gameObject, LeagueLook.Ribbon);
-        Fill(Label("text", headerBand, "", LeagueLook.TitleSize, Color.White));
-
-        var scroll = Rect("Scroll View", plate.transform);
-        Fill(scroll, new Vector2(ListInset, ListInset), new Vector2(-ListInset, -HeaderHeight - ListInset / 2));
-        var line = Label("txt_Content", scroll, "", LeagueLook.SmallSize, LeagueLook.Ink);
-        TopBand((RectTransform)line.transform, 0, LineHeight);
-        var viewport = Rect("Viewport", scroll);
-        Fill(viewport, Vector2.Zero, new Vector2(0, -LineHeight));
-        viewport.gameObject.AddComponent<RectMask2D>();
-        viewport.gameObject.AddComponent<Image>().color = LeagueLook.ListGround;
-        var list = Rect("Content", viewport);
-        TopBand(list, 0, 0);
-        var column = list.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = LeagueLook.RowSpacing;
-        column.childControlWidth = true;
-        column.childControlHeight = true;
-        column.childForceExpandWidth = true;
-        column.childForceExpandHeight = false;
-        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scrollRect = scroll.gameObject.AddComponent<ScrollRect>();
-        scrollRect.content = list;
-        scrollRect.viewport = viewport;
-        scrollRect.horizontal = false;
-        scrollRect.vertical = true;
-        scrollRect.movementType = ScrollRect.MovementType.Clamped;
-
-        // Drawn after the list and outside its mask, so it stays over the rows while they scroll.
-        var floating = FriendRankGridTemplate.Row(plate.transform);
-        var floatingRect = (RectTransform)floating.transform;
-        floatingRect.anchorMin = floatingRect.anchorMax = new Vector2(0.5f, 0.5f);
-        floatingRect.sizeDelta = new Vector2(PlateSize.X - 2 * ListInset, LeagueLook.RowHeight);
-        floating.gameObject.SetActive(false);
-
-        float buttonsY = -PlateSize.Y / 2 + PlateRise - ButtonGap - ButtonHeight / 2;
-        float side = (ButtonWidth + ButtonGap) / 2;
-        BoardButton("btn_next", board.transform, "Next", Ui.Primary, -side, buttonsY);
-        BoardButton("btn_replay", board.transform, "Replay", Ui.Primary, -side, buttonsY);
-        BoardButton("btn_back", board.transform, "Home", Ui.Secondary, side, buttonsY).gameObject.SetActive(true);
-        BoardButton("btn_quit", board.transform, "Close", Ui.Danger, 0, buttonsY);
-
-        BuildCongratulation(root.transform);
+        float side = (ButtonWidth + Style.Gap) / 2;
+        var root = Kit.Group(PanelName,
+            Kit.Backdrop("RankPanel").With(
+                Kit.Group("ScaleController",
+                    Kit.Plate("PanelBG", null,
+                        Header(),
+                        List(),
+                        FriendRankGridTemplate.Row().gameObject.Floating().Docked(Dock.Center).Sized(ListWidth, LeagueLook.RowHeight).Hidden())
+                    .Docked(Dock.Center, new Vector2(0, PlateRise))),
+                BoardButton("btn_next", Style.Primary, "Next", Icons.Play, -side),
+                BoardButton("btn_replay", Style.Primary, "Replay", Icons.Retry, -side),
+                // Shown as placed: after a level it leads home; the home scene's opener hides it.
+                BoardButton("btn_back", Style.Secondary, "Home", Icons.Home, side).Shown(),
+                BoardButton("btn_quit", Style.Danger, "Close", null, 0)),
+            Congratulation());
+        root.transform.SetParent(canvas, false);
 
         // The panel comes alive hidden, with every child in place; its openers choose the buttons.
         root.SetActive(false);
@@ -91,91 +53,46 @@ public static class FakeRankPanelTemplate
         return panel;
     }
 
-    static void BuildCongratulation(Transform root)
+    /// <summary>The league's name on the ribbon "Header/text".</summary>
+    static GameObject Header()
     {
-        var congratulation = Ui.Backdrop("congratulatePanel", root);
-        var plate = Rect("BG", congratulation.transform);
-        plate.sizeDelta = CongratulationSize;
-        Plated(plate.gameObject, LeagueLook.Plate);
-        for (int i = 1; i <= 3; i++)
-        {
-            var star = Rect("star" + i, congratulation.transform);
-            star.sizeDelta = new Vector2(StarSize, StarSize);
-            star.anchoredPosition = new Vector2((i - 2) * StarSpacing, CongratulationSize.Y / 2 - StarSize);
-            var image = star.gameObject.AddComponent<Image>();
-            image.sprite = LeagueLook.Star;
-            image.color = LeagueLook.Gold;
-            image.preserveAspect = true;
-            image.raycastTarget = false;
-        }
-        var caption = Label("txt_promote1", congratulation.transform, "Promoted to", LeagueLook.BodySize, LeagueLook.Ink);
-        Centred(caption, 20);
-        var league = Label("txt_promote", congratulation.transform, "", LeagueLook.TitleSize, LeagueLook.Ink);
-        Centred(league, -40);
-        var ok = Ui.Button("btn_confirm", congratulation.transform, "OK", Ui.Primary, ButtonHeight, ButtonWidth);
-        ((RectTransform)ok.transform).anchoredPosition = new Vector2(0, -CongratulationSize.Y / 2 + ButtonHeight);
-        congratulation.SetActive(false);
+        var ribbon = Kit.Ribbon("Header", "").Sized(ListWidth, Style.RibbonHeight);
+        ribbon.transform.Find("Text")!.gameObject.name = "text";
+        return ribbon;
     }
 
-    /// <summary>A button under the plate; the openers show the ones that lead on, back stays as placed.</summary>
-    static Button BoardButton(string name, Transform board, string text, Color colour, float x, float y)
+    /// <summary>"Scroll View": the distance line "txt_Content" over the clipped "Viewport/Content", vertical only, kept inside its ends.</summary>
+    static GameObject List()
     {
-        var button = Ui.Button(name, board, text, colour, ButtonHeight, ButtonWidth);
-        ((RectTransform)button.transform).anchoredPosition = new Vector2(x, y);
-        button.gameObject.SetActive(false);
-        return button;
+        var list = Kit.ScrollList("Scroll View").Sized(ListWidth, ListHeight + LineHeight);
+        list.With(Kit.Label("txt_Content", "", Style.Small).Sized(ListWidth, LineHeight).Docked(Dock.TopStrip, new Vector2(0, Style.EdgeMargin)));
+        var scroll = list.GetComponent<ScrollRect>()!;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        scroll.viewport!.offsetMax = new Vector2(0, -LineHeight);
+        scroll.content!.GetComponent<VerticalLayoutGroup>()!.spacing = LeagueLook.RowSpacing;
+        return list;
     }
 
-    internal static RectTransform Rect(string name, Transform parent) => (RectTransform)new GameObject(name, rect: true, parent).transform;
+    static GameObject BoardButton(string name, ButtonLook look, string label, string? icon, float x) =>
+        Kit.Button(name, look, label, icon, ButtonWidth).Docked(Dock.Bottom, new Vector2(x, 0)).Hidden();
 
-    static GameObject Stretched(string name, Transform parent)
+    static GameObject Shown(this GameObject go)
     {
-        var rect = Rect(name, parent);
-        Fill(rect);
-        return rect.gameObject;
+        go.SetActive(true);
+        return go;
     }
 
-    internal static void Fill(Component element) => Fill((RectTransform)element.transform, Vector2.Zero, Vector2.Zero);
+    /// <summary>The new league's name under "Promoted to", three pulsing stars over it, and OK.</summary>
+    static GameObject Congratulation() =>
+        Kit.Backdrop("congratulatePanel").With(
+            Kit.Plate("BG", "Congratulations").Sized(Style.PopupWidth, CongratulationHeight).Docked(Dock.Center),
+            Star("star1", -StarSpacing, StarsY - StarSize / 4),
+            Star("star2", 0, StarsY),
+            Star("star3", StarSpacing, StarsY - StarSize / 4),
+            Kit.Label("txt_promote1", "Promoted to", Style.Body).Docked(Dock.Center, new Vector2(0, CaptionY)),
+            Kit.Label("txt_promote", "", Style.Title).Sized(Style.PopupWidth, Style.ButtonHeight).Docked(Dock.Center, new Vector2(0, LeagueY)),
+            Kit.Button("btn_confirm", Style.Primary, "OK", width: ButtonWidth).Docked(Dock.Center, new Vector2(0, ConfirmY)))
+        .Hidden();
 
-    internal static void Fill(RectTransform rect, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.offsetMin = offsetMin;
-        rect.offsetMax = offsetMax;
-    }
-
-    /// <summary>A band across the top of the parent, <paramref name="top"/> below its edge.</summary>
-    static void TopBand(RectTransform rect, float top, float height)
-    {
-        rect.anchorMin = new Vector2(0, 1);
-        rect.anchorMax = Vector2.One;
-        rect.pivot = new Vector2(0.5f, 1);
-        rect.anchoredPosition = new Vector2(0, -top);
-        rect.sizeDelta = new Vector2(0, height);
-    }
-
-    static void Centred(Component text, float y)
-    {
-        var rect = (RectTransform)text.transform;
-        rect.sizeDelta = new Vector2(CongratulationSize.X - 40, 56);
-        rect.anchoredPosition = new Vector2(0, y);
-    }
-
-    static void Plated(GameObject go, LeagueLook.Fill look)
-    {
-        var image = go.AddComponent<Image>();
-        image.color = look.Colour;
-        image.cornerRadius = look.Radius;
-    }
-
-    internal static TextLabel Label(string name, Transform parent, string text, float size, Color colour)
-    {
-        var label = new GameObject(name, rect: true, parent).AddComponent<TextLabel>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.raycastTarget = false;
-        return label;
-    }
+    static GameObject Star(string name, float x, float y) => Kit.Picture(name, LeagueLook.Star, StarSize).Docked(Dock.Center, new Vector2(x, y));
 }
