@@ -92,5 +92,32 @@ public sealed class LeagueBoard : IDisposable
 
     public void Tap(string path) => Host.TapUI((RectTransform)Panel.transform.Find(path)!);
 
+    /// <summary>
+    /// League data with the given players' levels, named "k.i" (league k, i-th in the list); leagues
+    /// not given hold one player far ahead, so nobody is promoted out of them.
+    /// </summary>
+    public static SO_FakeRankData Leagues(params int[][] levels)
+    {
+        var data = new SO_FakeRankData();
+        for (int k = 0; k < SO_FakeRankData.LeagueCount; k++)
+        {
+            var list = data.League(k);
+            var given = k < levels.Length ? levels[k] : [10_000];
+            for (int i = 0; i < given.Length; i++)
+                list.Add(new FakeRankData { m_name = $"{k}.{i}", m_lv = given[i], m_icon = 1 + i % 15, m_frame = i % 6 });
+        }
+        return data;
+    }
+
+    public List<Grid_FriendRank> Rows => Panel.gridList;
+
+    /// <summary>The names the rows show, up to the last row that shows anything.</summary>
+    public List<string> Names() =>
+        Rows.TakeWhile(r => r.transform.GetChild(0).gameObject.activeSelf).Select(r => r.nameText!.text).ToList();
+
+    public ScrollRect List => Panel.scrollRect!;
+
+    public Grid_FriendRank Floating => Panel.grid_FriendRank!;
+
     public void Dispose() => Host.Dispose();
 }
