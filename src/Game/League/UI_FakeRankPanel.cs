@@ -207,7 +207,12 @@ public sealed class UI_FakeRankPanel : Behaviour
     List<FakeRankData> LeaguePlayers(int league) => fakeData?.League(league) ?? [];
 
     /// <summary>Highest level first; equal levels keep their order, so the player stays after everyone at its level.</summary>
-    static List<FakeRankData> Ordered(IEnumerable<FakeRankData> entries) => entries.OrderByDescending(e => e.m_lv).ToList();
+    static List<FakeRankData> Ordered(List<FakeRankData> entries)
+    {
+        var ordered = new List<FakeRankData>(entries);
+        ordered.SortStableBy(e => e.m_lv, descending: true);
+        return ordered;
+    }
 
     void CreateRows()
     {

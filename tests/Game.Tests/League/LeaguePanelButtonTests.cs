@@ -76,3 +76,49 @@ public sealed class LeaguePanelButtonTests
 
     static T EngineObjectOf<T>() where T : Engine.Component => Engine.EngineObject.FindObjectOfType<T>(includeInactive: true)!;
 }
+
+/// <summary>The board's list under the player's pointer.</summary>
+public sealed class LeagueListInputTests
+{
+    [Fact]
+    public void The_list_scrolls_by_drag_and_by_the_wheel_within_its_ends()
+    {
+        using var board = LeagueBoard.Home();
+        board.OpenFromHome(2);
+        board.Host.Step(3);
+        var list = board.List;
+        var viewport = list.viewport!;
+        var centre = viewport.screenRect.center;
+        float top = list.verticalNormalizedPosition;
+        Assert.True(top < 0.05f, $"a new player stands near the bottom, the list at {top}");
+
+        // The wheel away from the player shows the rows above.
+        board.Host.World.Input.SetPointer(centre, false);
+        board.Host.World.Input.scrollDelta = 3;
+        board.Host.Step();
+        float wheeled = list.verticalNormalizedPosition;
+        Assert.True(wheeled > top);
+
+        // Dragging the rows down shows more of those above; a long drag stops at the first row.
+        var input = board.Host.World.Input;
+        input.SetPointer(centre, true);
+        board.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.SetPointer(centre - new System.Numerics.Vector2(0, 20 * i), true);
+            board.Host.Step();
+        }
+        input.SetPointer(centre - new System.Numerics.Vector2(0, 200), false);
+        board.Host.Step();
+        Assert.True(list.verticalNormalizedPosition > wheeled);
+        Assert.True(board.Panel.gameObject.activeSelf);
+
+        input.SetPointer(centre, true);
+        board.Host.Step();
+        input.SetPointer(centre - new System.Numerics.Vector2(0, 100_000), true);
+        board.Host.Step();
+        input.SetPointer(centre - new System.Numerics.Vector2(0, 100_000), false);
+        board.Host.Step();
+        Assert.Equal(1f, list.verticalNormalizedPosition, 3);
+    }
+}

@@ -46,6 +46,17 @@ public sealed class LeaguePanelTests
         Assert.Equal("Intermediate League", fixture.Panel.header!.text);
         Assert.Equal(["2.0", "You", "2.1"], fixture.Names());
 
+        // The stars pulse to 1.2 and back, half a second each way.
+        var star = fixture.Panel.star2!;
+        var scales = new List<float>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            fixture.Host.Step();
+            scales.Add(star.localScale.X);
+        }
+        Assert.Equal(1.2f, scales.Max(), 2);
+        Assert.Equal(1f, scales.Skip(30).Min(), 2);
+
         fixture.Tap("congratulatePanel/btn_confirm");
         Assert.True(fixture.Shown("RankPanel"));
         Assert.False(fixture.Shown("congratulatePanel"));
