@@ -27,7 +27,8 @@ public sealed class ScrollToItemTests : IDisposable
             Kit.Canvas("Canvas", 0, scroll.Docked(Dock.Center));
             list = scroll.GetComponent<ScrollRect>()!;
             list.horizontal = horizontal;
-        }));
+        }
+        ));
         host.Step();
     }
 
