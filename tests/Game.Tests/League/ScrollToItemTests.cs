@@ -19,17 +19,18 @@ public sealed class ScrollToItemTests : IDisposable
 
     void Build(int rows, bool hub = true, bool horizontal = false, float viewHeight = ViewHeight)
     {
-        host = GameHosts.Host(("List", () =>
-        {
-            if (hub) new GameObject("MonoMgr").AddComponent<MonoMgr>();
-            var items = Enumerable.Range(0, rows).Select(i => Kit.Group("Row" + i).Sized(-1, RowHeight)).ToArray();
-            var scroll = Kit.ScrollList("List", items).Sized(300, viewHeight);
-            Kit.Canvas("Canvas", 0, scroll.Docked(Dock.Center));
-            list = scroll.GetComponent<ScrollRect>()!;
-            list.horizontal = horizontal;
-        }
-        ));
+        host = GameHosts.Host(("List", () => PlaceList(rows, hub, horizontal, viewHeight)));
         host.Step();
+    }
+
+    void PlaceList(int rows, bool hub, bool horizontal, float viewHeight)
+    {
+        if (hub) new GameObject("MonoMgr").AddComponent<MonoMgr>();
+        var items = Enumerable.Range(0, rows).Select(i => Kit.Group("Row" + i).Sized(-1, RowHeight)).ToArray();
+        var scroll = Kit.ScrollList("List", items).Sized(300, viewHeight);
+        Kit.Canvas("Canvas", 0, scroll.Docked(Dock.Center));
+        list = scroll.GetComponent<ScrollRect>()!;
+        list.horizontal = horizontal;
     }
 
     void Scroll(int index, float duration = 0) => list.ScrollToItem(index, duration, () => completed++);
