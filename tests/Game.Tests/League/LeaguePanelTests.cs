@@ -138,8 +138,12 @@ public sealed class LeaguePanelTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(40)]
+    [InlineData(101)]
     public void The_list_shows_the_five_rows_above_the_player_or_its_top_rows(int place)
     {
         // In the last league (no promotion): place − 1 players ahead on level 50, the rest behind on level 1.

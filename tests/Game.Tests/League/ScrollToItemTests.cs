@@ -45,6 +45,8 @@ public sealed class ScrollToItemTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
+    [InlineData(-5)]
+    [InlineData(20)]
     public void A_vertical_list_puts_the_item_at_the_top_and_stays_inside_its_ends(int index)
     {
         Build(rows: 12);
