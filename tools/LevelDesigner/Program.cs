@@ -27,7 +27,7 @@ switch (args[0])
     case "check":
         {
             string folder = plain.Count > 0 ? plain[0] : "assets/levels";
-            int shuffles = Option("shuffles", 6), greedy = Option("greedy", 8);
+            int shuffles = Option("shuffles", 16), greedy = Option("greedy", 24);
             var (from, to) = Range();
             var files = Directory.GetFiles(folder, "Lv*.json")
                 .Select(f => (file: f, number: int.Parse(Path.GetFileNameWithoutExtension(f)[2..], CultureInfo.InvariantCulture)))
@@ -69,7 +69,7 @@ switch (args[0])
         {
             var layout = LevelFile.Load(args[1], Path.GetFileNameWithoutExtension(args[1]));
             Console.WriteLine(Picture.Draw(layout));
-            Console.WriteLine(Measure.Of(layout, Option("shuffles", 6), Option("greedy", 8)).Describe());
+            Console.WriteLine(Measure.Of(layout, Option("shuffles", 16), Option("greedy", 24)).Describe());
             return 0;
         }
     default:
