@@ -30,6 +30,29 @@ public sealed class GameWindowTests(VirtualScreen screen)
     }
 
     [Fact]
+    public void The_home_scene_draws_its_boxes_across_the_upper_half_and_play_in_the_lower()
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "home.png");
+        var run = ChildProcess.Run("src/App", "OrvikTrainYard", ["--scene", "Home", "--frames", "120", "--screenshot", shot, "--data-dir", dir, "--seed", "3"], screen.Display, Timeout);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var png = PngImage.Load(shot);
+        // Box paint is far more saturated than the meadow, the road or the sky; the play button is the kit's green.
+        int boxes = 0, play = 0;
+        for (int y = 0; y < png.Height; y += 2)
+            for (int x = 0; x < png.Width; x += 2)
+            {
+                int rgb = png.Rgb(x, y);
+                int r = rgb >> 16, g = rgb >> 8 & 0xFF, b = rgb & 0xFF;
+                if (y < png.Height / 2 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 150) boxes++;
+                if (y > png.Height / 2 && Math.Abs(r - 0x3C) < 12 && Math.Abs(g - 0xC4) < 12 && Math.Abs(b - 0x6A) < 12) play++;
+            }
+        Assert.True(boxes > 1500, $"only {boxes} box-coloured samples in the upper half");
+        Assert.True(play > 3000, $"only {play} play-button samples in the lower half");
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_non_zero()
     {
         var run = ChildProcess.Run("src/App", "OrvikTrainYard", ["--frames", "5", "--data-dir", TempDir()], display: null, Timeout);
