@@ -22,7 +22,8 @@ using Transform = Engine.Transform;
 //
 // --ui [PNG]: a frame of panels at known places on a 540 × 960 screen (canvas scale 0.5): a rounded
 // image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
-// one held down, a text, and UI particles in canvas order, masked and faded. It reports the pixels that show whether each was drawn right.
+// one held down, a vector picture, a text, and UI particles in canvas order, masked and faded. It
+// reports the pixels that show whether each was drawn right.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
 bool uiFrame = args.Length > 0 && args[0] == "--ui";
 bool wrap = args.Length == 4 && args[0] == "--wrap";
@@ -262,6 +263,14 @@ static class UiFrame
                 if (i == 1) pressed = image;
             }
 
+            // A vector picture, red over blue, 100 px square centred at (420, 440) px.
+            var picture = UiStage.Element(canvas, new Vector2(200, 200), new Vector2(300, -80)).gameObject.AddComponent<Image>();
+            picture.sprite = Sprite.FromPicture(Picture.FromSvg("halves", """
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 128 128">
+                  <rect x="0" y="0" width="128" height="64" fill="#FF0000"/><rect x="0" y="64" width="128" height="64" fill="#0000FF"/>
+                </svg>
+                """));
+
             // A text at its natural width, from (70, 330) px down.
             var t = UiStage.Element(canvas, new Vector2(800, 120), new Vector2(0, -300));
             t.pivot = new Vector2(0, 1);
@@ -296,6 +305,7 @@ static class UiFrame
             $"round-centre={f.Hex(120, 780)} round-edge={f.Hex(71, 780)} round-corner={f.Hex(73, 827)}",
             $"mask-inside={f.Hex(370, 780)} mask-above={f.Hex(370, 840)} mask-below={f.Hex(370, 720)}",
             $"group={f.Hex(120, 580)}",
+            $"picture-top={f.Hex(420, 470)} picture-bottom={f.Hex(420, 410)} picture-outside={f.Hex(420, 370)}",
             $"button={f.Hex(320, 580)} button-top={TopEdge(f, 320)} held={f.Hex(470, 580)} held-top={TopEdge(f, 470)}",
             $"text-start={inkLeft - 70} text-inked={inkRight - inkLeft + 1} text-measured={measured:F0}",
             $"piece={f.Hex(90, 150)} piece-covered={f.Hex(110, 150)} piece-in-mask={f.Hex(270, 170)} piece-masked={f.Hex(270, 190)} piece-faded={f.Hex(440, 150)}");

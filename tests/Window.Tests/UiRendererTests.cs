@@ -32,6 +32,9 @@ public sealed class UiRendererTests(VirtualScreen screen)
     [InlineData("mask-above", "000000")]    // the oversized child is cut at the view's edges
     [InlineData("mask-below", "000000")]
     [InlineData("group", "808080")]         // white at half alpha over black
+    [InlineData("picture-top", "FF0000")]   // a vector picture, drawn the right way up
+    [InlineData("picture-bottom", "0000FF")]
+    [InlineData("picture-outside", "000000")]
     [InlineData("button", "FFFFFF")]
     [InlineData("held", "C7C7C7")]          // the default pressed tint, 0.78
     [InlineData("piece", "FFFF00")]         // a UI particle
