@@ -1,3 +1,4 @@
+using Engine;
 using Orvik;
 using Orvik.Content;
 
@@ -72,6 +73,47 @@ public sealed class LeaguePanelButtonTests
             Assert.False(board.Panel.gameObject.activeSelf, button);
         }
         Assert.Same(scene, board.Host.World.Scenes.activeScene);
+    }
+
+    [Fact]
+    public void A_won_level_shows_the_board_after_the_reward_with_the_climb_and_next_starts_the_next_level()
+    {
+        using var board = LeagueBoard.Level();
+        var ui = EngineObjectOf<UIManager>();
+        ItemManager._instance.level = 9;
+        ui.OpenWinPanel();
+        board.Host.Run(1.6f);
+        board.Host.TapUI((RectTransform)ui.winpanel!.transform.Find("BG/other/ContinueBtn")!);
+        board.Host.Run(2.4f);
+        Assert.False(board.Panel.gameObject.activeSelf);
+        board.Host.Run(0.2f);
+        Assert.True(board.Panel.gameObject.activeSelf);
+        Assert.True(board.Shown(Next));
+        Assert.True(board.Floating.gameObject.activeSelf);
+        board.Host.Run(3f);
+        Assert.False(board.Floating.gameObject.activeSelf);
+        Assert.Contains("You", board.Names());
+
+        var scene = board.Host.World.Scenes.activeScene;
+        board.Tap(Next);
+        Assert.NotSame(scene, board.Host.World.Scenes.activeScene);
+        Assert.Equal(10, ItemManager._instance.level);
+    }
+
+    [Fact]
+    public void A_lost_level_shows_the_board_with_replay_and_no_climb()
+    {
+        using var board = LeagueBoard.Level();
+        var ui = EngineObjectOf<UIManager>();
+        ItemManager._instance.level = 9;
+        ui.OpenLosePanel();
+        board.Host.Run(1.2f);
+        board.Host.TapUI((RectTransform)ui.losepanel!.transform.Find("BG/ContinueBtn")!);
+        Assert.True(board.Panel.gameObject.activeSelf);
+        Assert.True(board.Shown(Replay));
+        Assert.False(board.Shown(Next));
+        board.Host.Run(0.5f);
+        Assert.False(board.Floating.gameObject.activeSelf);
     }
 
     static T EngineObjectOf<T>() where T : Engine.Component => Engine.EngineObject.FindObjectOfType<T>(includeInactive: true)!;
