@@ -103,7 +103,7 @@ public sealed class ParadeTests
     }
 
     [Fact]
-    public void Settings_open_without_resume_and_retry_and_the_league_with_only_close()
+    public void Settings_open_without_resume_retry_and_home_and_the_league_with_only_close()
     {
         using var game = new HomeRun().GoHome();
         var home = game.Home;
@@ -112,6 +112,7 @@ public sealed class ParadeTests
         Assert.True(Shown(settings.gameObject));
         Assert.False(settings.Find(SettingPanel.ResumePath)!.gameObject.activeSelf);
         Assert.False(settings.Find(SettingPanel.RetryPath)!.gameObject.activeSelf);
+        Assert.False(settings.Find(SettingPanel.BackPath)!.gameObject.activeSelf);
         game.Press(Orvik.Content.Panels.SettingsPanelBuilder.CloseButtonPath, settings.gameObject);
         game.Host.Run(0.5f);
         Assert.False(Shown(settings.gameObject));
