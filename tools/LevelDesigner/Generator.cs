@@ -55,7 +55,6 @@ public static class Generator
         if (depths.Length > 0 && depths.Max() > recipe.MaxDepth) return null;
 
         // Frozen boxes wait for departures; a counter no larger than the boxes removed before it is always reachable.
-        var order = placed.Where(p => p.Box is not null).ToList();
         var candidates = Enumerable.Range(2, Math.Max(0, yardBoxes.Length - 2)).OrderBy(_ => rng.Next()).Take(recipe.Frozen);
         foreach (int i in candidates)
             yardBoxes[i] = yardBoxes[i] with { Frozen = Math.Min(recipe.MaxFrozen, 1 + rng.Next(Math.Min(recipe.MaxFrozen, i))) };
