@@ -111,6 +111,37 @@ public sealed class PassengerTests
     }
 
     [Fact]
+    public void A_leaving_train_hands_its_lights_back_and_the_next_passenger_of_the_colour_wears_one_of_them()
+    {
+        using var scene = RoadScene.Create();
+        var train = scene.StandTrain(0, red, 4);
+        scene.Station.trainInfos.AddRange([new TrainInfo { trainColor = red, neednum = 4, inscene = true },
+            new TrainInfo { trainColor = red, neednum = 4 }]);
+        scene.Station.mancout = 8;
+        var first = Enumerable.Range(0, 4).Select(i => SentTo(scene, train, "P" + i)).ToList();
+        scene.Host.Step();
+        foreach (var person in first) StepInto(scene, person, 0);
+        scene.Host.Run(Person.HopSeconds + 0.02f);
+        var worn = first.Select(p => p.transform.GetChild(p.transform.childCount - 1).gameObject).ToList();
+
+        scene.Host.Run(Person.FullTrainLeaveDelay + 1f);
+        Assert.False(train);
+        Assert.All(worn, light => Assert.True(light && !light.activeSelf));
+
+        var next = scene.Station.trains[0]!;
+        var rider = SentTo(scene, next, "Q");
+        scene.Host.Step();
+        StepInto(scene, rider, 0);
+        scene.Host.Run(Person.HopSeconds + 0.02f);
+        var light = rider.transform.GetChild(rider.transform.childCount - 1);
+        Assert.Contains(light.gameObject, worn);
+        Assert.True(light.gameObject.activeInHierarchy);
+        Assert.Equal(new Vector3(Person.LightScale), light.localScale);
+        var anchor = rider.transform.GetChild(Person.LightAnchorChild);
+        Assert.True(Vector3.Distance(anchor.position, light.position) < 1e-4f);
+    }
+
+    [Fact]
     public void A_sent_passenger_jumps_to_the_leave_target_then_walks_to_its_boarding_point_and_boards()
     {
         using var scene = RoadScene.Create();

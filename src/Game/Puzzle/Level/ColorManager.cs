@@ -4,7 +4,7 @@ using TovraMiniGame;
 namespace Orvik;
 
 /// <summary>The palette of a level scene and the colour cycle that deals box colours.</summary>
-public sealed class ColorManager : Behaviour
+public sealed partial class ColorManager : Behaviour
 {
     /// <summary>Colour of boxes, passengers, trains, wait spots and queued trains.</summary>
 #pragma warning disable CS8981 // the lower-case name is the one every part of the game uses

@@ -43,6 +43,15 @@ public sealed class Person : Behaviour
 
     // Tween completions made once per passenger rather than once per jump.
     Action? startWalking, lightUp;
+    GameObject? seatLight;
+
+    /// <summary>Hands over the light it wears (if any) and no longer counts it as its own.</summary>
+    public GameObject? TakeOffLight()
+    {
+        var light = seatLight;
+        seatLight = null;
+        return light ? light : null;
+    }
 
     protected override void Start()
     {
@@ -111,8 +120,9 @@ public sealed class Person : Behaviour
         if (index < lights.Count && lights[index])
         {
             var anchor = transform.childCount > LightAnchorChild ? transform.GetChild(LightAnchorChild) : transform;
-            var light = Instantiate(lights[index], anchor.position, anchor.rotation, transform);
+            var light = ColorManager.Instance!.PutOnLight(index, transform, anchor.position, anchor.rotation);
             light.transform.localScale = new System.Numerics.Vector3(LightScale);
+            seatLight = light;
         }
         CheckTrainfull();
     }

@@ -44,6 +44,10 @@ public sealed class Train : Behaviour
     public void LeaveScene()
     {
         transform.TweenScale(1.1f, 0.1f).OnComplete(() =>
-            transform.TweenScale(0f, 0.4f).OnComplete(() => Destroy(gameObject)));
+            transform.TweenScale(0f, 0.4f).OnComplete(() =>
+            {
+                ColorManager.Instance?.TakeBackLights(this);
+                Destroy(gameObject);
+            }));
     }
 }
