@@ -8,11 +8,13 @@ public readonly record struct LayoutSizes(float min, float preferred, float flex
 /// group places its children, then the children do the same. Sizes asked of children are measured
 /// bottom-up once per pass. Writes go straight to the rect fields, so the pass never queues itself again.
 /// A wrapped text is as tall as its lines at the width it is given; since widths are only known once
-/// the pass has placed everything, a pass that met a wrapped text runs once more with those widths.
+/// the pass has placed everything, a pass that measured a wrapped text at a width it did not end up
+/// with runs once more with the widths it placed.
 /// </summary>
 static class LayoutPass
 {
-    [ThreadStatic] static bool measuredWrappedText;
+    /// <summary>Wrapped texts measured in this pass, and the width each was measured at.</summary>
+    [ThreadStatic] static List<(RectTransform node, float width)>? wrappedMeasured;
 
     /// <summary>The highest element that a change at <paramref name="node"/> can move or resize through layout groups.</summary>
     public static RectTransform RootOf(RectTransform node)
@@ -24,13 +26,19 @@ static class LayoutPass
 
     public static void Run(RectTransform root, int stamp)
     {
-        measuredWrappedText = false;
+        var wrapped = wrappedMeasured ??= new List<(RectTransform, float)>(4);
+        wrapped.Clear();
         ApplyFitter(root, stamp);
         Arrange(root, stamp);
-        if (!measuredWrappedText) return;
+        bool widthsMoved = false;
+        foreach (var (node, width) in wrapped)
+            if (MathF.Abs(node.SizeRaw().X - width) > 0.01f) { widthsMoved = true; break; }
+        wrapped.Clear();
+        if (!widthsMoved) return;
         // Stamps count up from 1, so the negated one is fresh: nothing measured in the first pass is reused.
         ApplyFitter(root, -stamp);
         Arrange(root, -stamp);
+        wrapped.Clear();
     }
 
     static void Arrange(RectTransform node, int stamp)
@@ -78,8 +86,9 @@ static class LayoutPass
                 if (c is not ILayoutContent content || c is not Behaviour { enabled: true, IsDestroyed: false }) continue;
                 if (axis == 1 && c is TextGraphic { wordWrap: true } text)
                 {
-                    measuredWrappedText = true;
-                    pref = MathF.Max(pref, text.PreferredHeight(node.SizeRaw().X));
+                    float width = node.SizeRaw().X;
+                    wrappedMeasured?.Add((node, width));
+                    pref = MathF.Max(pref, text.PreferredHeight(width));
                 }
                 else pref = MathF.Max(pref, RectTransform.Get(content.preferredSize, axis));
             }

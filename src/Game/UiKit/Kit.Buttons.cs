@@ -27,7 +27,7 @@ public static partial class Kit
         var face = go.AddComponent<Image>();
         face.sprite = Shapes.Button(look);
         face.type = Image.Type.Sliced;
-        go.AddComponent<Button>();
+        go.AddComponent<Button>().colors = Style.ButtonTints;
         go.AddComponent<PressDip>();
         var element = go.AddComponent<LayoutElement>();
         element.minWidth = MathF.Max(Style.MinTap, look.Height);
@@ -43,7 +43,7 @@ public static partial class Kit
         var image = go.AddComponent<Image>();
         image.sprite = Sprite.FromPicture(icon);
         image.preserveAspect = true;
-        go.AddComponent<Button>();
+        go.AddComponent<Button>().colors = Style.ButtonTints;
         go.AddComponent<PressDip>();
         float side = MathF.Max(size, Style.MinTap);
         return go.Sized(side, side);
@@ -68,7 +68,7 @@ public static partial class Kit
             go = Element(name);
             // Clear but hit: the visible looks are the children.
             go.AddComponent<Image>().color = Color.Clear;
-            go.AddComponent<Button>();
+            go.AddComponent<Button>().colors = Style.ButtonTints;
             go.AddComponent<PressDip>();
             go.Sized(look.Height, look.Height);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Orvik.UiKit;
 
@@ -93,6 +94,14 @@ public static class Style
     public const float PressedScale = 0.95f, PressSeconds = 0.08f;
 
     // ---- buttons ----
+    /// <summary>How every kit button's face is tinted: a touch darker while held, see-through while it takes no input.</summary>
+    public static readonly ColorBlock ButtonTints = new()
+    {
+        normalColor = Color.White,
+        pressedColor = new Color(0.9f, 0.9f, 0.9f),
+        disabledColor = Color.White.WithAlpha(DisabledAlpha),
+    };
+
     public static readonly ButtonLook Primary = new(Green, GreenLip, White, ButtonHeight, ButtonRadius);
     public static readonly ButtonLook Secondary = new(Blue, BlueLip, White, ButtonHeight, ButtonRadius);
     public static readonly ButtonLook Price = new(Gold, GoldLip, White, ButtonHeight, ButtonRadius);

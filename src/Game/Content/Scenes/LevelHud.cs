@@ -22,6 +22,9 @@ public static class LevelHud
     public const string Name = "Hud";
     public const string TopBar = "TopBar", TopLeft = "TopLeft", TopRight = "TopRight", BottomRow = "BottomRow";
 
+    /// <summary>How much of the screen's top the top bar keeps for the level label and the coins, margin included.</summary>
+    public const float TopBarHeight = Style.EdgeMargin + Style.PillHeight;
+
     /// <summary>How much of the screen's bottom the bottom row keeps for its buttons, margin included.</summary>
     public const float BottomRowHeight = Style.EdgeMargin + HudButtonSize;
 
