@@ -15,6 +15,11 @@ public sealed record AppOptions
     public bool Help { get; init; }
     /// <summary>The scene the first scene opens once the services are up (the level scene when null).</summary>
     public string? Scene { get; init; }
+    /// <summary>The window's size in pixels at start (portrait 540 × 960 when null).</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>The smallest window the game lays out for; smaller sizes are refused and the window cannot shrink below it.</summary>
+    public const int MinWindowWidth = 360, MinWindowHeight = 400;
 
     public static readonly string Usage =
         $"""
@@ -24,6 +29,7 @@ public sealed record AppOptions
           --screenshot PATH  save a PNG of the last frame (window mode)
           --data-dir DIR     folder for stored settings and the log
           --seed N           seed the game's random numbers (not 0; without it, a new seed every run)
+          --window WxH       start with a window of W × H pixels (at least {MinWindowWidth}x{MinWindowHeight}; default 540x960)
           --scene NAME       open NAME after start-up instead of the level: {string.Join(", ", GameContent.SceneNames)}
           --help             show this text
         Every option with a value also takes the form --name=value.
@@ -74,6 +80,11 @@ public sealed record AppOptions
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
                     break;
+                case "--window":
+                    var size = WindowSize(Value());
+                    if (size is null) { error = $"--window needs a size like 1200x540, at least {MinWindowWidth}x{MinWindowHeight} and at most 8192x8192"; return null; }
+                    o = o with { Window = size };
+                    break;
                 case "--scene":
                     var scene = Value();
                     if (scene is null || !GameContent.SceneNames.Contains(scene))
@@ -90,6 +101,16 @@ public sealed record AppOptions
         }
         if (o.ScreenshotPath is not null && o.Headless) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;
+    }
+
+    static (int, int)? WindowSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not [var w, var h]) return null;
+        if (!int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
+        if (width < MinWindowWidth || height < MinWindowHeight || width > 8192 || height > 8192) return null;
+        return (width, height);
     }
 
     /// <summary>Any whole number, however large, so that one out of range is told apart from one that is not a number.</summary>

@@ -27,8 +27,10 @@ static class GameRunner
         var window = new Engine.Desktop.DesktopHost(world, new Engine.Desktop.DesktopOptions
         {
             Title = "Orvik Train Yard",
-            Width = 540,
-            Height = 960,
+            Width = options.Window?.Width ?? 540,
+            Height = options.Window?.Height ?? 960,
+            MinWidth = AppOptions.MinWindowWidth,
+            MinHeight = AppOptions.MinWindowHeight,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             SoundsLoading = sounds,

@@ -27,6 +27,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetTargetFPS(world.Time.targetFrameRate);
 
         var fonts = FontLibrary.Load();

@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     /// <summary>Logical window size in pixels (portrait phone by default).</summary>
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>The window cannot be made smaller than this.</summary>
+    public int MinWidth { get; init; } = 1;
+    public int MinHeight { get; init; } = 1;
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     /// <summary>Save a PNG of the last frame here (UI included).</summary>

@@ -29,6 +29,34 @@ public sealed class GameWindowTests(VirtualScreen screen)
         Assert.True(colours.Count > 40, $"only {colours.Count} colours: the frame looks blank");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 800)]
+    [InlineData(1280, 400)]
+    public void A_tall_square_or_wide_window_is_ground_to_every_edge_with_the_station_in_view(int width, int height)
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var run = ChildProcess.Run("src/App", "OrvikTrainYard",
+            ["--window", $"{width}x{height}", "--frames", "90", "--screenshot", shot, "--data-dir", dir, "--seed", "3"], screen.Display, Timeout);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        // The sky colour behind the scene shows nowhere along the edges: the ground reaches all of them.
+        const int sky = 0x8FD3F4;
+        for (int x = 0; x < width; x += 4)
+            Assert.True(png.Rgb(x, 0) != sky && png.Rgb(x, height - 1) != sky, $"sky at the top or bottom edge, x {x}");
+        for (int y = 0; y < height; y += 4)
+            Assert.True(png.Rgb(0, y) != sky && png.Rgb(width - 1, y) != sky, $"sky at a side edge, y {y}");
+        // The station's yellow frame is drawn in the upper middle of the window (the HUD's coin is in a corner).
+        int yellow = 0;
+        for (int y = 0; y < height / 2; y++)
+            for (int x = width / 4; x < width * 3 / 4; x++)
+                if (png.Rgb(x, y) is var c && (c >> 16) > 0xD0 && ((c >> 8) & 0xFF) > 0xB0 && (c & 0xFF) < 0x60) yellow++;
+        Assert.True(yellow > 100, $"only {yellow} yellow pixels in the upper half: no station in view");
+    }
+
     [Fact]
     public void The_home_scene_draws_its_boxes_across_the_upper_half_and_play_in_the_lower()
     {
@@ -77,6 +105,8 @@ public sealed class GameWindowTests(VirtualScreen screen)
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("no scene named 'Nowhere'; scenes: Start, Level, Home, TemplateMain, RotatingCube, TovraMiniGameDemo, Pictures", "--scene", "Nowhere")]
     [InlineData("--scene needs a scene name", "--scene")]
+    [InlineData("--window needs a size like 1200x540", "--window", "300x300")]
+    [InlineData("--window needs a size like 1200x540", "--window", "wide")]
     public void A_bad_option_says_what_is_wrong_prints_the_usage_and_exits_with_2(string problem, params string[] args)
     {
         var run = ChildProcess.Run("src/App", "OrvikTrainYard", args, display: null, Timeout);

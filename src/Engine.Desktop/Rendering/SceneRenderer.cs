@@ -230,8 +230,10 @@ public sealed class SceneRenderer : IDisposable
         {
             var w = texts[i];
             var pos = w.transform.position;
-            if (Vector3.Dot(pos - eye, forward) < camera.nearClipPlane) continue;
+            float depth = Vector3.Dot(pos - eye, forward);
+            if (depth < camera.nearClipPlane) continue;
             float height = w.fontSize * MathF.Abs(w.transform.lossyScale.Y);
+            if (w.minPixelHeight > 0) height = MathF.Max(height, w.minPixelHeight * camera.WorldUnitsPerPixelAt(depth));
             BatchedDrawing.Text(font, w.text, pos, right, up, height, w.color, w.outlineColor, w.outlineWidth);
             drawn++;
         }

@@ -89,6 +89,9 @@ public sealed class Camera : Behaviour
 
     float TanHalfFov => MathF.Tan(fieldOfView * 0.5f * MathEx.Deg2Rad);
 
+    /// <summary>How many world units one screen pixel spans at view depth <paramref name="depth"/>.</summary>
+    public float WorldUnitsPerPixelAt(float depth) => 2f * HalfSizeAt(depth).Y / Math.Max(1, Screen.height);
+
     /// <summary>Half the view's width and height at view depth <paramref name="z"/>.</summary>
     Vector2 HalfSizeAt(float z)
     {

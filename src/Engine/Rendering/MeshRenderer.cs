@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -43,6 +45,26 @@ public sealed class MeshRenderer : Behaviour, Rendering.IRenderListMember
     }
 
     int Rendering.IRenderListMember.renderSlot { get => slot; set => slot = value; }
+
+    /// <summary>The world-space box around the mesh as placed now; empty at the object's position without a mesh.</summary>
+    public Physics.Bounds bounds
+    {
+        get
+        {
+            var m = transform.localToWorldMatrix;
+            var half = (mesh?.size ?? Vector3.Zero) / 2;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+                var p = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            return new Physics.Bounds((min + max) / 2, max - min);
+        }
+    }
 
     protected internal override void OnEnable()
     {

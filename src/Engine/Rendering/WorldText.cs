@@ -10,6 +10,8 @@ public sealed class WorldText : Behaviour, UI.IText, Rendering.IRenderListMember
 
     /// <summary>Height of a line in world units at scale 1.</summary>
     public float fontSize = 0.5f;
+    /// <summary>The line is never drawn shorter than this on screen, in pixels (a counter stays readable when the view is far); 0 sets no floor.</summary>
+    public float minPixelHeight;
     public Color color = Color.White;
     public Color outlineColor = Color.Black;
     /// <summary>Outline thickness as a fraction of <see cref="fontSize"/>; 0 draws none.</summary>

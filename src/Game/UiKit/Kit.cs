@@ -26,18 +26,28 @@ public static partial class Kit
     {
         var go = Element(name);
         go.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = Style.ReferenceResolution;
-        scaler.matchWidthOrHeight = Style.MatchWidthOrHeight;
+        ScaleToScreen(go.AddComponent<CanvasScaler>(), Style.ReferenceResolution);
         return go.With(children);
     }
 
-    /// <summary>Gives a canvas its own reference resolution and width-or-height match (a layer sized in other units than the style's).</summary>
-    public static GameObject Scaled(this GameObject canvas, Vector2 referenceResolution, float matchWidthOrHeight)
+    /// <summary>
+    /// Scales a canvas as every screen is scaled: the whole <paramref name="reference"/> area fits the
+    /// window whatever its shape (the canvas grows along the longer side), but text of
+    /// <paramref name="smallestText"/> units never comes out smaller than <see cref="Style.MinTextPixels"/>.
+    /// </summary>
+    public static void ScaleToScreen(CanvasScaler scaler, Vector2 reference, float smallestText = Style.SmallSize)
+    {
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = reference;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scaler.minScaleFactor = Style.MinTextPixels / smallestText;
+    }
+
+    /// <summary>Gives a canvas its own reference resolution (a layer sized in other units than the style's) and the size of its smallest text in those units.</summary>
+    public static GameObject Scaled(this GameObject canvas, Vector2 referenceResolution, float smallestText)
     {
         var scaler = canvas.GetComponent<CanvasScaler>() ?? throw new InvalidOperationException($"{canvas.name} is not a kit canvas");
-        scaler.referenceResolution = referenceResolution;
-        scaler.matchWidthOrHeight = matchWidthOrHeight;
+        ScaleToScreen(scaler, referenceResolution, smallestText);
         return canvas;
     }
 

@@ -20,8 +20,8 @@ public static class Style
 {
     // ---- canvas ----
     public static readonly Vector2 ReferenceResolution = new(540, 960);
-    /// <summary>Canvas scaling between following the width (0) and the height (1).</summary>
-    public const float MatchWidthOrHeight = 0.5f;
+    /// <summary>No text is drawn smaller than this many pixels, in any window the game allows.</summary>
+    public const float MinTextPixels = 12;
 
     // ---- palette ----
     public static readonly Color Ink = Color.FromHex("#2B2F3A");

@@ -28,6 +28,25 @@ public class CanvasTests
         Assert.Equal(new Vector2(width - 10 * scale, height - 10 * scale), corner.screenRect.min, Near);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1920, 1080, 0.5625f)]   // the height limits: the canvas grows wide
+    [InlineData(800, 2000, 0.740741f)]  // the width limits: the canvas grows tall
+    [InlineData(1280, 400, 0.3f)]       // the least factor wins over fitting 1920 units into 400 pixels
+    public void An_expanding_canvas_holds_the_whole_reference_area_but_never_scales_below_its_floor(int width, int height, float scale)
+    {
+        using var ui = new UITest();
+        var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scaler.minScaleFactor = 0.3f;
+        ui.World.ScreenWidth = width;
+        ui.World.ScreenHeight = height;
+
+        Assert.Equal(scale, ui.Canvas.scaleFactor, 4);
+        var size = ui.Root.rect.size;
+        Assert.True(scale == 0.3f || (size.X >= 1080 - 0.01f && size.Y >= 1920 - 0.01f), $"canvas {size}");
+    }
+
     [Fact]
     public void Without_a_scaler_the_canvas_uses_its_own_factor()
     {

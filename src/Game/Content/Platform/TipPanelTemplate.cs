@@ -18,7 +18,7 @@ static class TipPanelTemplate
     /// <summary>Above the game's panels; the advert mask sits just below.</summary>
     public const int SortingOrder = 1000;
 
-    // The toast's own canvas units: a 1080 × 1920 reference matched on height.
+    // The toast's own canvas units: a 1080 × 1920 reference.
     static readonly Vector2 ReferenceResolution = new(1080, 1920);
     static readonly Vector2 ToastSize = new(900, 120);
     static readonly Vector2 StartPosition = new(0, 260);
@@ -34,7 +34,7 @@ static class TipPanelTemplate
         toast.AddComponent<TipPopUI>();
         toast.transform.Find("Text")!.GetComponent<Text>()!.wordWrap = true;
 
-        var root = Kit.Canvas("MiniGameTipPanel", SortingOrder, toast).Scaled(ReferenceResolution, 1f);
+        var root = Kit.Canvas("MiniGameTipPanel", SortingOrder, toast).Scaled(ReferenceResolution, Message.Size);
         root.AddComponent<TipPanel>();
         return root;
     }

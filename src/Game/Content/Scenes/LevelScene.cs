@@ -14,10 +14,10 @@ public static class LevelScene
     public static void Build()
     {
         var palette = World.Current.Resources.Load<GamePalette>(ContentPaths.Palette)!;
-        SceneDressing.MainCamera();
+        var camera = SceneDressing.MainCamera();
         SceneDressing.Lighting();
         SceneDressing.Ground();
-        SceneDressing.Roads(palette);
+        var roads = SceneDressing.Roads(palette);
 
         var station = StationBuilder.Build(palette);
         var row = WaitRowBuilder.Build(palette);
@@ -54,6 +54,24 @@ public static class LevelScene
         manager.guidePanel = ui.Guide;
         ui.UiManager.gameManager = manager;
         ui.Guide.gameManager = manager;
+        manager.framing = Framing(camera, station.transform, row.transform, roads, manager.transform, ui.Canvas);
+    }
+
+    /// <summary>
+    /// The camera keeps the yard with the roads round it, the wait row, the station and whatever the
+    /// level adds (its belt, its garages) in view between the HUD's bands, on any window.
+    /// </summary>
+    static CameraFraming Framing(Camera camera, Transform station, Transform row, Transform roads, Transform level, GameObject canvas)
+    {
+        var framing = camera.gameObject.AddComponent<CameraFraming>();
+        framing.targets.AddRange([station.Find("Platform")!, row, roads.Find("South")!, roads.Find("West")!, roads.Find("East")!, level]);
+        // Trains stand taller than the flat platform they are measured by.
+        framing.padding = new System.Numerics.Vector3(0.3f, 1.5f, 0.3f);
+        framing.insetCanvas = canvas.GetComponent<Engine.UI.Canvas>();
+        framing.insetTop = HudTopBand;
+        framing.insetBottom = HudBottomBand;
+        framing.insetLeft = framing.insetRight = HudSideMargin;
+        return framing;
     }
 
     static WaypointPath Path(string name, List<System.Numerics.Vector3> points)

@@ -77,13 +77,16 @@ public static class LevelSceneLayout
 
     // ---- ground ----
     public static readonly Vector3 FloorCenter = new(0, -0.05f, 6f);
-    public static readonly Vector2 FloorSize = new(60f, 80f);
+    /// <summary>Far wider than any window shows, so the ground reaches every edge of a wide or flat window.</summary>
+    public static readonly Vector2 FloorSize = new(400f, 400f);
 
     // ---- camera: a high three-quarter view from the south, framing a portrait phone screen ----
     public const int ScreenWidth = 540, ScreenHeight = 960;
     public static readonly Vector3 CameraPosition = new(0f, 40f, -26f);
     public static readonly Vector3 CameraLookAt = new(0f, 0f, 4.2f);
     public const float CameraFieldOfView = 41f;
+    /// <summary>UI units at the screen's top, bottom and sides where the HUD covers the scene; the camera frames the level between them.</summary>
+    public const float HudTopBand = 110f, HudBottomBand = 100f, HudSideMargin = 8f;
 
     /// <summary>The yard area the level files must keep to.</summary>
     public static CellRect Yard => YardGrid.Area;

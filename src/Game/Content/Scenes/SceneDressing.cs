@@ -46,8 +46,8 @@ public static class SceneDressing
     /// <summary>The first levels' meadow, as a plain floor of its own size.</summary>
     public static GameObject Ground(Vector3 center, Vector2 size) => FloorTemplates.Build(0, center, size);
 
-    /// <summary>Asphalt under the approach paths, the row lane and the departure lane.</summary>
-    public static void Roads(GamePalette palette)
+    /// <summary>Asphalt under the approach paths, the row lane and the departure lane; the strips are children of the returned "Roads".</summary>
+    public static Transform Roads(GamePalette palette)
     {
         var roads = new GameObject("Roads").transform;
         const float half = 1.1f, y = -0.03f;
@@ -58,6 +58,7 @@ public static class SceneDressing
         Strip("Bays", SpotX(0) - SpotPitch, SpotZ - SpotLength / 2 - 0.2f, SpotX(Spots - 1) + SpotPitch, DepartZ + half);
         Strip("Departure", SpotX(Spots - 1), DepartZ - half, CorridorX + 12f, DepartZ + half);
         Strip("Walkway", WalkMinX, WalkMinZ, WalkMaxX, WalkMaxZ + 0.4f);
+        return roads;
 
         void Strip(string name, float minX, float minZ, float maxX, float maxZ) =>
             Parts.Shape(name, roads, Mesh.RoundedBox(new Vector3(maxX - minX, 0.04f, maxZ - minZ), 0.3f), palette.Road,

@@ -41,6 +41,7 @@ public static class Parts
         label.color = color;
         label.outlineColor = Color.FromHex("#1B1E26");
         label.outlineWidth = 0.12f;
+        label.minPixelHeight = UiKit.Style.MinTextPixels;
         return label;
     }
 

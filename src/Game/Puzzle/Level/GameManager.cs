@@ -22,6 +22,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Number of the level object in use.</summary>
     public int tlevel;
     public GuidePanel guidePanel = null!;
+    /// <summary>The camera's framing, told when the level's yard is in place.</summary>
+    public CameraFraming? framing;
     /// <summary>The level object exists; the guide waits for it.</summary>
     public bool isCreate;
 
@@ -76,11 +78,12 @@ public sealed class GameManager : Behaviour
 
         if (level >= 2)
         {
+            // Bound to this object: leaving the scene within the second drops the timer with it.
             World.Current.Scheduler.After(1f, () =>
             {
                 Init();
                 guidePanel.cointainer = nowlevel.carCointainer;
-            });
+            }, boundTo: this);
         }
         else
         {
@@ -100,6 +103,7 @@ public sealed class GameManager : Behaviour
         if (level.cSD) trainCointainer.csd1 = level.cSD;
         uiManager.carCointainer = level.carCointainer;
         level.Init(null, trainCointainer);
+        framing?.Refit();
         trainCointainer.carCointainer = level.carCointainer;
         trainCointainer.InitTrain();
     }
