@@ -49,6 +49,7 @@ public sealed class BeltTests : IDisposable
             Assert.Same(belt, box.csd);
             Assert.Same(belt.cointainer, box.cointainer);
             Assert.Equal(99, box.carlevel);
+            Assert.Equal(Engine.Physics.LayerMask.NameToLayer(Car.BeltBoxLayer), box.gameObject.layer);
             Assert.NotEqual(ColorManager.kind.none, box.carcolor);
         }
         Assert.True(belt.isMoving);

@@ -48,6 +48,7 @@ public sealed class GarageTests : IDisposable
                 Assert.Equal(Marker(garage, Garage.InsideMarkers, box).position, box.transform.position);
                 Assert.Equal(new Vector3(box.mannum == 4 ? 0.8f : 1f), box.transform.localScale);
                 Assert.False(box.GetComponent<Engine.Physics.BoxCollider>()!.enabled);
+                Assert.Equal(Engine.Physics.LayerMask.NameToLayer(Car.BoxLayer), box.gameObject.layer);
             }
         Assert.False(first.transform.Find(Garage.InsideMarkers)!.gameObject.activeSelf);
         Assert.False(first.transform.Find(Garage.DoorMarkers)!.gameObject.activeSelf);
@@ -118,6 +119,22 @@ public sealed class GarageTests : IDisposable
         Assert.Equal("0", garage.numText!.text);
         world.Host.Run(1.05f);
         Assert.False(garage.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_belt_type_garage_makes_and_pushes_nothing()
+    {
+        var container = Garages(TwoFoursAndAnEight);
+        var garage = container.garages[0];
+        garage.garageType = GarageType.CSD;
+
+        Assert.Null(garage.InitGarage());
+        Assert.Empty(container.InitGarge());
+        world.Host.Run(1.05f);
+        garage.PushBags();
+
+        Assert.Equal(0, garage.currentIndex);
+        Assert.True(garage.gameObject.activeSelf);
     }
 
     [Fact]
