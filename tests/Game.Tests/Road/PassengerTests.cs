@@ -21,6 +21,19 @@ public sealed class PassengerTests
         return person;
     }
 
+    /// <summary>A red train of four in slot 0 with <paramref name="next"/> queued behind it, filled by four passengers who have just taken their seats.</summary>
+    static (Train Train, List<Person> People) FillRedTrain(RoadScene scene, TrainInfo next)
+    {
+        var train = scene.StandTrain(0, red, 4);
+        scene.Station.trainInfos.AddRange([new TrainInfo { trainColor = red, neednum = 4, inscene = true }, next]);
+        scene.Station.mancout = 4 + next.neednum;
+        var people = Enumerable.Range(0, 4).Select(i => SentTo(scene, train, "P" + i)).ToList();
+        scene.Host.Step();
+        foreach (var person in people) StepInto(scene, person, 0);
+        scene.Host.Run(Person.HopSeconds + 0.02f);
+        return (train!, people);
+    }
+
     static void StepInto(RoadScene scene, Person person, int slot)
     {
         person.transform.position = RoadScene.BoardingPoint(slot);
@@ -78,15 +91,7 @@ public sealed class PassengerTests
     public void The_last_seat_lights_up_plays_the_full_sound_and_half_a_second_later_the_next_train_grows_in()
     {
         using var scene = RoadScene.Create();
-        var train = scene.StandTrain(0, red, 4);
-        scene.Station.trainInfos.AddRange([new TrainInfo { trainColor = red, neednum = 4, inscene = true },
-            new TrainInfo { trainColor = yellow, neednum = 6 }]);
-        scene.Station.mancout = 10;
-        var people = Enumerable.Range(0, 4).Select(i => SentTo(scene, train, "P" + i)).ToList();
-        scene.Host.Step();
-        foreach (var person in people) StepInto(scene, person, 0);
-
-        scene.Host.Run(Person.HopSeconds + 0.02f);
+        var (train, people) = FillRedTrain(scene, new TrainInfo { trainColor = yellow, neednum = 6 });
         Assert.Equal([InBox, InBox, InBox, InBox, Full], scene.EffectIds);
         foreach (var person in people)
         {
@@ -114,14 +119,7 @@ public sealed class PassengerTests
     public void A_leaving_train_hands_its_lights_back_and_the_next_passenger_of_the_colour_wears_one_of_them()
     {
         using var scene = RoadScene.Create();
-        var train = scene.StandTrain(0, red, 4);
-        scene.Station.trainInfos.AddRange([new TrainInfo { trainColor = red, neednum = 4, inscene = true },
-            new TrainInfo { trainColor = red, neednum = 4 }]);
-        scene.Station.mancout = 8;
-        var first = Enumerable.Range(0, 4).Select(i => SentTo(scene, train, "P" + i)).ToList();
-        scene.Host.Step();
-        foreach (var person in first) StepInto(scene, person, 0);
-        scene.Host.Run(Person.HopSeconds + 0.02f);
+        var (train, first) = FillRedTrain(scene, new TrainInfo { trainColor = red, neednum = 4 });
         var worn = first.Select(p => p.transform.GetChild(p.transform.childCount - 1).gameObject).ToList();
 
         scene.Host.Run(Person.FullTrainLeaveDelay + 1f);
