@@ -31,6 +31,16 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool isActiveAndEnabled => live;
 
+    /// <summary>
+    /// The engine's own bookkeeping as the component goes live (registering with a system), run just
+    /// before <see cref="OnEnable"/>; game code cannot override it, so an override of OnEnable that
+    /// forgets the base call never drops the component out of layout, drawing or tinting.
+    /// </summary>
+    internal virtual void GoingLive() { }
+
+    /// <summary>The reverse of <see cref="GoingLive"/>, run just after <see cref="OnDisable"/>.</summary>
+    internal virtual void WentDormant() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

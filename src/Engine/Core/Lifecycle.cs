@@ -71,6 +71,7 @@ public sealed class Lifecycle
     void Enable(Behaviour b)
     {
         b.live = true;
+        world.Guard(b, static x => x.GoingLive());
         world.Guard(b, static x => x.OnEnable());
         if (b.IsDestroyed || !b.live) return;
         if (!b.started && !b.startQueued) { b.startQueued = true; pendingStart.Add(b); }
@@ -94,6 +95,7 @@ public sealed class Lifecycle
         b.live = false;
         RemoveFromUpdate(b);
         world.Guard(b, static x => x.OnDisable());
+        world.Guard(b, static x => x.WentDormant());
     }
 
     internal void EnabledChanged(Behaviour b)

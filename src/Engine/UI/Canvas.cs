@@ -66,13 +66,13 @@ public sealed class Canvas : Behaviour
         Sync();
     }
 
-    protected internal override void OnEnable()
+    internal override void GoingLive()
     {
         Sync();
         World.Current.UI.AddCanvas(this);
     }
 
-    protected internal override void OnDisable() => World.Current.UI.RemoveCanvas(this);
+    internal override void WentDormant() => World.Current.UI.RemoveCanvas(this);
 
     static Vector2 ScreenNow()
     {

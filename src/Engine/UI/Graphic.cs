@@ -28,9 +28,9 @@ public abstract class Graphic : Behaviour
         if (go.GetComponent<Selectable>() is { targetGraphic: null } control) control.targetGraphic = this;
     }
 
-    // Showing or hiding a row is how layout groups hear of it at once; overrides must call these.
-    protected internal override void OnEnable() => ShownOrHidden();
-    protected internal override void OnDisable() => ShownOrHidden();
+    // Showing or hiding a row is how layout groups hear of it at once.
+    internal override void GoingLive() => ShownOrHidden();
+    internal override void WentDormant() => ShownOrHidden();
 
     void ShownOrHidden()
     {

@@ -57,17 +57,9 @@ public class InputField : Selectable, IPointerClickHandler
 
     public override void OnDeselect() => DeactivateInputField();
 
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        ShowText();
-    }
+    protected internal override void OnEnable() => ShowText();
 
-    protected internal override void OnDisable()
-    {
-        DeactivateInputField();
-        base.OnDisable();
-    }
+    protected internal override void OnDisable() => DeactivateInputField();
 
     /// <summary>Applies this frame's keys: backspace, then typed characters, then enter.</summary>
     internal void TakeKeyboard(InputState input)

@@ -54,13 +54,13 @@ public abstract class LayoutGroup : Behaviour
         UIElement.RequireRect(go).layoutGroupHere = this;
     }
 
-    protected internal override void OnEnable()
+    internal override void GoingLive()
     {
         World.Current.UI.AddGroup(this);
         SetDirty();
     }
 
-    protected internal override void OnDisable()
+    internal override void WentDormant()
     {
         World.Current.UI.RemoveGroup(this);
         SetDirty();

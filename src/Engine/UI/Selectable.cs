@@ -75,9 +75,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, ISe
         if (target is null) target = GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable() => Tint();
+    internal override void GoingLive() => Tint();
 
-    protected internal override void OnDisable()
+    internal override void WentDormant()
     {
         isPressed = false;
         Untint();

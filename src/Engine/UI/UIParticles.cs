@@ -70,13 +70,11 @@ public sealed class UIParticles : Graphic
 
     protected internal override void OnEnable()
     {
-        base.OnEnable();
         if (playOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
-        base.OnDisable();
         Clear();
         playing = false;
     }

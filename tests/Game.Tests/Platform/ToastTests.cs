@@ -120,6 +120,23 @@ public sealed class ToastTests : IDisposable
     }
 
     [Fact]
+    public void Two_rises_still_running_when_a_toast_hides_are_both_stopped()
+    {
+        TipManager.ShowTip("old");
+        var old = Latest;
+        host.Step(74);
+
+        TipManager.ShowTip("first");
+        host.Step(1);
+        TipManager.ShowTip("second");
+        host.Step(2);
+        Assert.False(old.gameObject.activeSelf);
+        host.Step(10);
+
+        Assert.Equal(start, Pos(old));
+    }
+
+    [Fact]
     public void The_last_free_toast_in_pool_order_is_taken()
     {
         for (int i = 0; i < 3; i++) TipManager.ShowTip($"fill {i}");

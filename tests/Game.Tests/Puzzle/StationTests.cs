@@ -68,6 +68,27 @@ public sealed class StationTests
     }
 
     [Fact]
+    public void Colouring_the_queue_hides_question_boxes_again_and_shows_the_others()
+    {
+        // The question box stands behind another in its lane, so nothing reveals it on the way.
+        using var scene = PuzzleScene.Create(yard: t =>
+        {
+            Box(t, 4, new Vector3(0, 0, 2));
+            Box(t, 4, new Vector3(0, 0, 0)).isunknow = true;
+        });
+        scene.WireYard();
+        var (front, question) = (scene.Yard!.cars[0], scene.Yard.cars[1]);
+        question.SetToKnow();
+        front.SetToUnknow();
+
+        scene.Station.TrainRandly();
+
+        Assert.True(ShowsQuestionMark(question) && !ShowsColourParts(question));
+        Assert.True(ShowsColourParts(front) && !ShowsQuestionMark(front));
+        Assert.True(question.isunknow);
+    }
+
+    [Fact]
     public void The_open_slots_fill_with_red_and_yellow_which_grow_in_and_show_their_counters()
     {
         using var scene = PuzzleScene.Create(yard: t =>

@@ -15,13 +15,12 @@ public sealed class YardTests
         return scene;
     }
 
-    /// <summary>What the tap road does to the yard when a box starts its exit.</summary>
-    static void StartExit(PuzzleScene scene, Car car)
+    /// <summary>Taps a box whose way out is free (the handler a tap on its collider runs), so it starts its exit.</summary>
+    static void TapToLeave(Car car)
     {
-        car.GetComponent<Engine.Physics.BoxCollider>()!.enabled = false;
-        scene.Yard!.cars.RemoveAt(car.transform.GetSiblingIndex());
-        car.transform.SetParent(scene.OutObj, true);
-        scene.Yard.Checkout();
+        ItemManager._instance.canmove = true;
+        car.Tap();
+        Assert.True(car.isout, $"{car.name} did not leave");
     }
 
     [Fact]
@@ -62,14 +61,19 @@ public sealed class YardTests
     [Fact]
     public void A_box_whose_exit_has_started_no_longer_counts()
     {
-        using var scene = Yard(t =>
+        using var scene = Game.Tests.Road.RoadScene.Create(yard: t =>
         {
             Box(t, 4, new Vector3(0, 0, 0));
             Box(t, 4, new Vector3(0, 0, 2));
             Box(t, 4, new Vector3(0, 0, 4));
         });
-        var yard = scene.Yard!;
-        StartExit(scene, yard.cars[2]);
+        scene.InitYard();
+        var yard = scene.Yard;
+        var front = yard.cars[2];
+
+        TapToLeave(front);
+
+        Assert.NotSame(yard.transform, front.transform.parent);
         Assert.Equal([1, 0], yard.cars.Select(c => c.carlevel));
     }
 
@@ -95,12 +99,13 @@ public sealed class YardTests
     [Fact]
     public void A_question_box_behind_another_is_revealed_when_that_box_starts_its_exit()
     {
-        using var scene = Yard(t =>
+        using var scene = Game.Tests.Road.RoadScene.Create(yard: t =>
         {
             Box(t, 4, new Vector3(0, 0, 0), name: "Hidden").isunknow = true;
             Box(t, 6, new Vector3(0, 0, 2.5f), name: "Front");
         });
-        var yard = scene.Yard!;
+        scene.InitYard();
+        var yard = scene.Yard;
         var hidden = yard.cars[0];
         yard.SetUnknow();
         Assert.True(hidden.isunknow);
@@ -108,7 +113,7 @@ public sealed class YardTests
         Assert.False(ShowsColourParts(hidden));
         Assert.True(ShowsColourParts(yard.cars[1]));
 
-        StartExit(scene, yard.cars[1]);
+        TapToLeave(yard.cars[1]);
 
         Assert.False(hidden.isunknow);
         Assert.True(ShowsColourParts(hidden));

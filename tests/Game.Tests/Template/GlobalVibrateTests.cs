@@ -30,12 +30,20 @@ public sealed class GlobalVibrateTests
     }
 
     [Fact]
-    public void Before_the_layer_is_up_vibration_does_nothing()
+    public void Before_the_layer_is_up_vibration_does_nothing_and_is_not_kept_for_later()
     {
         using var host = GameHosts.Empty();
 
         GlobalVibrate.Instance.TriggerVibrate(1);
 
         Assert.False(MiniGameSolution.Initialized);
+        Assert.Null(MiniGameSolution.Instance.MiniGameUtilities);
+        MiniGameSolution.Instance.Init(null);
+        var recorder = new RecordingVibrate();
+        MiniGameSolution.Utilities!.Vibrate = recorder;
+        host.Step();
+        Assert.Empty(recorder.Levels);
+        GlobalVibrate.Instance.TriggerVibrate(1);
+        Assert.Equal([1], recorder.Levels);
     }
 }
