@@ -30,9 +30,11 @@ public static class BoxTemplate
 
     // Parts a few pixels across, drawn once per seat or wheel of every box: light meshes keep the
     // yard's triangle count low without a visible difference.
-    internal static readonly Mesh BulbMesh = Mesh.SphereOf(8);
-    internal static readonly Mesh WheelMesh = Mesh.CylinderOf(12);
+    internal static readonly Mesh BulbMesh = Mesh.SphereOf(6);
+    internal static readonly Mesh WheelMesh = Mesh.CylinderOf(8);
     internal const int SmallPartCorners = 1;
+    /// <summary>The lid's rounding is a few pixels across: two steps per corner draw it as smoothly as more.</summary>
+    const int LidCorners = 2;
 
     public static GameObject Build(int seats, GamePalette palette)
     {
@@ -60,7 +62,7 @@ public static class BoxTemplate
         var variants = Parts.Empty("Skins", lid).transform;
         for (int s = 0; s < SkinCount; s++)
         {
-            var variant = Parts.Shape("Skin" + s, variants, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f), palette.Boxes[0], new Vector3(0, h / 2, 0));
+            var variant = Parts.Shape("Skin" + s, variants, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.Boxes[0], new Vector3(0, h / 2, 0));
             if (s == 1) AddBand(variant.transform, palette, w, h, len);
         }
         var bulbs = Parts.Empty("Bulbs", lid).transform;
@@ -89,7 +91,7 @@ public static class BoxTemplate
         var shells = Parts.Empty("Skins", question).transform;
         for (int s = 0; s < SkinCount; s++)
         {
-            var shell = Parts.Shape("Skin" + s, shells, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f), palette.QuestionShell, new Vector3(0, h / 2, 0));
+            var shell = Parts.Shape("Skin" + s, shells, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.QuestionShell, new Vector3(0, h / 2, 0));
             if (s == 1) AddBand(shell.transform, palette, w, h, len);
         }
         question.gameObject.SetActive(false);
