@@ -45,22 +45,20 @@ public sealed class MiniGameDemoTests
     }
 
     [Fact]
-    public void Share_v2_shares_the_demo_entry_and_a_second_visit_keeps_the_first_entry()
+    public void Share_v2_shares_the_demo_entry_and_a_second_visit_shares_the_first_visits_entry()
     {
         using var demo = new DemoScene();
         demo.Press("Init");
-        var app = demo.Platform.GetMiniShareApp();
-        int before = demo.Host.World.Log.Entries.Count;
         demo.Press("ShareV2");
-        var lines = demo.Host.World.Log.Entries.Skip(before).Select(e => e.Message).ToList();
-        Assert.Equal(3, lines.Count);
-        Assert.Contains(lines, l => l.Contains("分享成功"));
+        var first = Assert.Single(demo.Platform.Shared);
+        Assert.Equal(("分享标题", "xx"), (first.title, first.query));
 
         demo.Host.LoadScene(0);
         demo.Host.Step();
         demo.Press("Init");
-        Assert.Contains(demo.Host.Lines(LogLevel.Error), l => l.Contains('1'));
         demo.Press("ShareV2");
+        Assert.Equal(2, demo.Platform.Shared.Count);
+        Assert.Same(first, demo.Platform.Shared[1]);
     }
 
     [Fact]

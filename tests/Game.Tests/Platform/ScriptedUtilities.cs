@@ -8,7 +8,12 @@ namespace Game.Tests.Platform;
 /// </summary>
 sealed class ScriptedUtilities : IMiniGameUtilities
 {
-    readonly MiniShareApp shareApp = new(new NoAdShareHandle());
+    readonly MiniShareApp shareApp;
+
+    public ScriptedUtilities() => shareApp = new MiniShareApp(new RecordingShareHandle(Shared));
+
+    /// <summary>What the platform was asked to share, in order; each share succeeds at once.</summary>
+    public readonly List<V2ShareInfo> Shared = [];
 
     public bool IsRecordingEnable { get; set; }
     public bool IsRecording { get; set; }
@@ -54,4 +59,13 @@ sealed class RecordingVibrate : IVibrate
     public void Trigger(int level) => Levels.Add(level);
     public void Trigger(long[] pattern, int repeat) { }
     public void Stop() { }
+}
+
+sealed class RecordingShareHandle(List<V2ShareInfo> shared) : IShareHandle
+{
+    public void Share(V2ShareInfo shareInfo, Action? success, Action? failAction)
+    {
+        shared.Add(shareInfo);
+        success?.Invoke();
+    }
 }

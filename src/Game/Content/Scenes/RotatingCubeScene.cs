@@ -9,17 +9,16 @@ namespace Orvik.Content.Scenes;
 /// <summary>The template's demo sub-game: a lit cube turning about two axes, and a back button.</summary>
 public static class RotatingCubeScene
 {
+    static readonly Vector3 CameraPosition = new(0f, 1.5f, -6f);
+    const float CubeFieldOfView = 60f, CubeSize = 2f, CubeRounding = 0.25f;
+
     public static void Build()
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.isMain = true;
-        camera.backgroundColor = Color.FromHex("#8FD3F4");
-        camera.transform.position = new Vector3(0f, 1.5f, -6f);
-        camera.transform.rotation = MathEx.LookRotation(-camera.transform.position, MathEx.Up);
+        SceneDressing.MainCamera(CameraPosition, Vector3.Zero, CubeFieldOfView);
         SceneDressing.Lighting();
 
         var cube = new GameObject("Cube");
-        Parts.AddLook(cube, Mesh.RoundedBox(new Vector3(2f, 2f, 2f), 0.25f), new Material(Style.Blue, "Cube"));
+        Parts.AddLook(cube, Mesh.RoundedBox(new Vector3(CubeSize), CubeRounding), new Material(Style.Blue, "Cube"));
         var game = cube.AddComponent<RotatingCubeGame>();
 
         Kit.Canvas("Canvas", 0,

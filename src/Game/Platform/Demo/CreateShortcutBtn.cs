@@ -4,17 +4,11 @@ using Engine.UI;
 namespace TovraMiniGame;
 
 /// <summary>Asks the platform for a desktop shortcut. The back ends report no such feature, so it stays hidden.</summary>
-public sealed class CreateShortcutBtn : Behaviour
+public sealed class CreateShortcutBtn : PlatformFeatureButton
 {
-    CanvasGroup _canvasGroup = null!;
+    protected override bool Polls => false;
 
-    protected override void Awake()
-    {
-        _canvasGroup = GetComponent<CanvasGroup>()!;
-        GetComponent<Button>()!.onClick.AddListener(CreateShortcut);
-        _canvasGroup.interactable = false;
-        _canvasGroup.alpha = 0f;
-    }
+    protected override void OnClick() => CreateShortcut();
 
     public void CreateShortcut() => MiniGameSolution.Instance.MiniGameUtilities!.CreateShortcut();
 }

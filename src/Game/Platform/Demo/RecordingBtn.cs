@@ -7,7 +7,7 @@ namespace TovraMiniGame;
 /// Starts, stops and shares a screen recording where the platform offers one. Hidden through its group
 /// (never deactivated) while the layer is down or recording is not offered.
 /// </summary>
-public sealed class RecordingBtn : Behaviour
+public sealed class RecordingBtn : PlatformFeatureButton
 {
     public const string StartRecordingStr = "开始录屏";
     public const string ShareRecordingStr = "分享录屏";
@@ -18,36 +18,30 @@ public sealed class RecordingBtn : Behaviour
     /// <summary>A recording shorter than this cannot be stopped by hand.</summary>
     const float MinRecordingSeconds = 3f;
 
-    CanvasGroup _canvasGroup = null!;
     IText? _text;
     bool _isWaitingRecordingComplete;
     bool _isRecordingCache;
 
     protected override void Awake()
     {
-        _canvasGroup = GetComponent<CanvasGroup>()!;
         _text = transform.Find("RecordingBtnText")?.GetComponent<IText>();
-        GetComponent<Button>()!.onClick.AddListener(OnRecordingBtnClick);
-        InvokeRepeating(nameof(UpdateEnable), FeatureButtonPoll.FirstDelay, FeatureButtonPoll.Interval);
-        _canvasGroup.interactable = false;
-        _canvasGroup.alpha = 0f;
+        base.Awake();
     }
+
+    protected override void OnClick() => OnRecordingBtnClick();
 
     static IMiniGameUtilities? Offered =>
         MiniGameSolution.Initialized && MiniGameSolution.Instance.MiniGameUtilities is { IsRecordingEnable: true } utilities ? utilities : null;
 
-    public void UpdateEnable()
+    public override void UpdateEnable()
     {
-        if (Offered is not null)
+        if (Offered is null)
         {
-            _canvasGroup.alpha = 1f;
-            UpdateRecordingState();
+            Hide();
+            return;
         }
-        else
-        {
-            _canvasGroup.interactable = false;
-            _canvasGroup.alpha = 0f;
-        }
+        _canvasGroup.alpha = 1f;
+        UpdateRecordingState();
     }
 
     public void OnRecordingBtnClick()
