@@ -6,6 +6,9 @@ namespace Orvik.UiKit;
 
 public static partial class Kit
 {
+    /// <summary>A toggle on a face is this many times as wide as it is tall.</summary>
+    const float ToggleAspect = 1.5f;
+
     /// <summary>
     /// A button in <paramref name="look"/>: the face with its lip, and in a row on it the picture
     /// "<paramref name="name"/>/Icon" and the label "<paramref name="name"/>/Text" (either may be left
@@ -74,7 +77,7 @@ public static partial class Kit
         }
         else
         {
-            go = Button(name, look, width: look.Height * 1.5f);
+            go = Button(name, look, width: look.Height * ToggleAspect);
             inset = Style.LipHeight;
         }
         var open = Picture("Open", openIcon, Style.IconSize);

@@ -28,10 +28,6 @@ public sealed class Picture
     /// <summary>The picture's own size: its view box, in UI units.</summary>
     public Vector2 size { get; }
 
-    /// <summary>Back-end cache: which back end uploaded it and where it keeps the textures.</summary>
-    internal object? gpuOwner;
-    internal int gpuSlot;
-
     /// <summary>Parses an SVG document; a document that does not parse or has no size is an error naming it.</summary>
     public static Picture FromSvg(string name, string svg)
     {
