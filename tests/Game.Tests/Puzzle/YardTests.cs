@@ -210,6 +210,9 @@ public sealed class YardTests
         });
         scene.WireYard();
         var yard = scene.Yard!;
+        var unpainted = BodyLook(yard.cars[0]);
+        var otherSkin = yard.cars[3].Model.GetChild(Car.BodyChild).GetChild(1 - skin).GetComponent<MeshRenderer>()!;
+        var otherSkinLook = otherSkin.sharedMaterial;
 
         yard.SetCarColor(3, ColorManager.kind.pink);
 
@@ -223,10 +226,9 @@ public sealed class YardTests
         var pink = scene.BoxMaterial(ColorManager.kind.pink);
         Assert.Same(pink, BodyLook(box));
         Assert.Same(pink, ClosedLook(box));
-        var otherSkin = box.Model.GetChild(Car.BodyChild).GetChild(1 - skin).GetComponent<MeshRenderer>()!;
-        Assert.Null(otherSkin.sharedMaterial);
+        Assert.Same(otherSkinLook, otherSkin.sharedMaterial);
         Assert.All(yard.cars.Take(3), c => Assert.Equal(ColorManager.kind.none, c.carcolor));
-        Assert.All(yard.cars.Take(3), c => Assert.Null(BodyLook(c)));
+        Assert.All(yard.cars.Take(3), c => Assert.Same(unpainted, BodyLook(c)));
     }
 
     [Fact]

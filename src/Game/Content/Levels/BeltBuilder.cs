@@ -25,30 +25,30 @@ public static class BeltBuilder
 
     public static CSD Build(BoxCounts counts, Transform parent, Func<int, GameObject> boxTemplate, GamePalette palette)
     {
-        var go = Parts.Empty("Belt", parent, new Vector3(YardGrid.BeltX, 0, YardGrid.BeltZ));
+        var go = Primitives.Empty("Belt", parent, new Vector3(YardGrid.BeltX, 0, YardGrid.BeltZ));
         float length = 2 * CSD.TapStretch + 1f;
 
-        var surface = Parts.Empty("Surface", go.transform).transform;
-        var stripes = Parts.Shape("Stripes", surface, Mesh.Cube, palette.BeltSurface, new Vector3(0, SurfaceY, 0), new Vector3(SurfaceWidth, 0.04f, length));
+        var surface = Primitives.Empty("Surface", go.transform).transform;
+        var stripes = Primitives.Shape("Stripes", surface, Mesh.Cube, palette.BeltSurface, new Vector3(0, SurfaceY, 0), new Vector3(SurfaceWidth, 0.04f, length));
         stripes.GetComponent<MeshRenderer>()!.castShadows = false;
         // The belt scrolls its texture towards +v; the cube's top face runs v towards −z, so it is turned
         // round for the stripes to travel north with the boxes.
-        stripes.transform.localRotation = Parts.Yaw(180);
+        stripes.transform.localRotation = Primitives.Yaw(180);
 
-        var frame = Parts.Empty("Frame", go.transform).transform;
+        var frame = Primitives.Empty("Frame", go.transform).transform;
         foreach (float side in new[] { -1f, 1f })
-            Parts.Shape("Rail", frame, Mesh.RoundedBox(new Vector3(0.18f, 0.16f, length + 0.3f), 0.06f), palette.BeltFrame,
+            Primitives.Shape("Rail", frame, Mesh.RoundedBox(new Vector3(0.18f, 0.16f, length + 0.3f), 0.06f), palette.BeltFrame,
                 new Vector3(side * (SurfaceWidth / 2 + 0.09f), 0.08f, 0));
         foreach (float end in new[] { -1f, 1f })
         {
-            var roller = Parts.Shape("Roller", frame, Mesh.Cylinder, palette.BeltFrame, new Vector3(0, 0.05f, end * (length / 2 + 0.1f)), new Vector3(0.3f, SurfaceWidth + 0.3f, 0.3f));
+            var roller = Primitives.Shape("Roller", frame, Mesh.Cylinder, palette.BeltFrame, new Vector3(0, 0.05f, end * (length / 2 + 0.1f)), new Vector3(0.3f, SurfaceWidth + 0.3f, 0.3f));
             roller.transform.localRotation = MathEx.Euler(0, 0, 90);
         }
 
-        var left = Parts.Empty(CSD.LeftPointName, go.transform, new Vector3(0, 0, -CSD.TapStretch));
-        var right = Parts.Empty(CSD.RightPointName, go.transform, new Vector3(0, 0, CSD.TapStretch));
-        var boxes = Parts.Empty("BeltBoxes", go.transform).transform;
-        var counter = Parts.Label("Counter", go.transform, new Vector3(0, 1.2f, length / 2 + 0.9f), counts.Total.ToString(CultureInfo.InvariantCulture), 1.1f, Color.White);
+        var left = Primitives.Empty(CSD.LeftPointName, go.transform, new Vector3(0, 0, -CSD.TapStretch));
+        var right = Primitives.Empty(CSD.RightPointName, go.transform, new Vector3(0, 0, CSD.TapStretch));
+        var boxes = Primitives.Empty("BeltBoxes", go.transform).transform;
+        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, 1.2f, length / 2 + 0.9f), counts.Total.ToString(CultureInfo.InvariantCulture), 1.1f, Color.White);
 
         var belt = go.AddComponent<CSD>();
         belt.bag4Preab = boxTemplate(4).GetComponent<Car>();

@@ -26,24 +26,24 @@ public static class GarageBuilder
         var shed = spec.Shed;
         float width = YardGrid.ShedWidth, depth = YardGrid.ShedDepth(spec.Boxes);
         var center = new Vector3(shed.MinX + shed.Width / 2f, 0, shed.MinZ + shed.Depth / 2f);
-        var go = Parts.Empty("Garage" + index.ToString(CultureInfo.InvariantCulture), parent, center);
+        var go = Primitives.Empty("Garage" + index.ToString(CultureInfo.InvariantCulture), parent, center);
         go.layer = LayerMask.NameToLayer(Car.BoxLayer);
-        go.transform.localRotation = Parts.Yaw(spec.Door.Yaw());
+        go.transform.localRotation = Primitives.Yaw(spec.Door.Yaw());
 
         var collider = go.AddComponent<BoxCollider>();
         collider.center = YardGrid.ColliderCenter;
         collider.size = new Vector3(width - 2 * Inset, YardGrid.BoxHeight, depth - 2 * Inset);
 
         Model(go.transform, width, depth, palette);
-        var counter = Parts.Label("Counter", go.transform, new Vector3(0, WallHeight + 0.6f, -depth / 4), spec.Boxes.Total.ToString(CultureInfo.InvariantCulture), 0.9f, Color.White);
+        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, WallHeight + 0.6f, -depth / 4), spec.Boxes.Total.ToString(CultureInfo.InvariantCulture), 0.9f, Color.White);
 
-        var inside = Parts.Empty(Garage.InsideMarkers, go.transform).transform;
-        var door = Parts.Empty(Garage.DoorMarkers, go.transform).transform;
+        var inside = Primitives.Empty(Garage.InsideMarkers, go.transform).transform;
+        var door = Primitives.Empty(Garage.DoorMarkers, go.transform).transform;
         foreach (int seats in YardGrid.SeatCounts)
         {
             float half = YardGrid.BoxLength(seats) * (seats == 4 ? Garage.SmallBoxScale : 1f) / 2f;
-            Parts.Empty("car" + seats, inside, new Vector3(0, 0, depth / 2 - half - Inset));
-            Parts.Empty("car" + seats, door, new Vector3(0, 0, depth / 2 + half + Inset));
+            Primitives.Empty("car" + seats, inside, new Vector3(0, 0, depth / 2 - half - Inset));
+            Primitives.Empty("car" + seats, door, new Vector3(0, 0, depth / 2 + half + Inset));
         }
 
         var garage = go.AddComponent<Garage>();
@@ -63,16 +63,16 @@ public static class GarageBuilder
     /// <summary>A shed open at the door side, walls lower than a box is long so the queue inside shows.</summary>
     static void Model(Transform garage, float width, float depth, GamePalette palette)
     {
-        var model = Parts.Empty("Shed", garage).transform;
+        var model = Primitives.Empty("Shed", garage).transform;
         float w = width - 2 * Inset, d = depth - 2 * Inset, h = WallHeight;
-        Parts.Shape("Floor", model, Mesh.RoundedBox(new Vector3(w, 0.05f, d), 0.1f), palette.ShedTrim, new Vector3(0, 0.025f, 0));
-        Parts.Shape("Back", model, Mesh.RoundedBox(new Vector3(w, h, WallThickness), 0.04f), palette.ShedWall, new Vector3(0, h / 2, -d / 2 + WallThickness / 2));
+        Primitives.Shape("Floor", model, Mesh.RoundedBox(new Vector3(w, 0.05f, d), 0.1f), palette.ShedTrim, new Vector3(0, 0.025f, 0));
+        Primitives.Shape("Back", model, Mesh.RoundedBox(new Vector3(w, h, WallThickness), 0.04f), palette.ShedWall, new Vector3(0, h / 2, -d / 2 + WallThickness / 2));
         foreach (float side in new[] { -1f, 1f })
         {
-            Parts.Shape("Side", model, Mesh.RoundedBox(new Vector3(WallThickness, h, d), 0.04f), palette.ShedWall, new Vector3(side * (w / 2 - WallThickness / 2), h / 2, 0));
-            Parts.Shape("Post", model, Mesh.RoundedBox(new Vector3(0.22f, h + 0.1f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(side * (w / 2 - 0.11f), (h + 0.1f) / 2, d / 2 - 0.11f));
+            Primitives.Shape("Side", model, Mesh.RoundedBox(new Vector3(WallThickness, h, d), 0.04f), palette.ShedWall, new Vector3(side * (w / 2 - WallThickness / 2), h / 2, 0));
+            Primitives.Shape("Post", model, Mesh.RoundedBox(new Vector3(0.22f, h + 0.1f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(side * (w / 2 - 0.11f), (h + 0.1f) / 2, d / 2 - 0.11f));
         }
-        Parts.Shape("Lintel", model, Mesh.RoundedBox(new Vector3(w, 0.2f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(0, h + 0.05f, d / 2 - 0.11f));
-        Parts.Shape("Roof", model, Mesh.RoundedBox(new Vector3(w + 0.1f, 0.06f, d + 0.1f), 0.05f), palette.ShedRoof, new Vector3(0, h + 0.12f, 0));
+        Primitives.Shape("Lintel", model, Mesh.RoundedBox(new Vector3(w, 0.2f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(0, h + 0.05f, d / 2 - 0.11f));
+        Primitives.Shape("Roof", model, Mesh.RoundedBox(new Vector3(w + 0.1f, 0.06f, d + 0.1f), 0.05f), palette.ShedRoof, new Vector3(0, h + 0.12f, 0));
     }
 }

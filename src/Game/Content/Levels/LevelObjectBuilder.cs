@@ -42,7 +42,7 @@ public sealed class LevelObjectBuilder
         var root = new GameObject(layout.Name);
         var level = root.AddComponent<GameLevel>();
 
-        var yardObject = Parts.Empty("Yard", root.transform);
+        var yardObject = Primitives.Empty("Yard", root.transform);
         var yard = yardObject.AddComponent<CarCointainer>();
         yard.hunman = passenger;
         yard.crashFx = crash;
@@ -52,8 +52,8 @@ public sealed class LevelObjectBuilder
 
         if (layout.Garages.Count > 0)
         {
-            var garages = Parts.Empty("Garages", root.transform).AddComponent<GarageCointainer>();
-            var cars = Parts.Empty("GarageCars", root.transform).transform;
+            var garages = Primitives.Empty("Garages", root.transform).AddComponent<GarageCointainer>();
+            var cars = Primitives.Empty("GarageCars", root.transform).transform;
             for (int g = 0; g < layout.Garages.Count; g++)
                 garages.garages.Add(GarageBuilder.Build(layout.Garages[g], g, garages.transform, cars, garageBoxTemplate, palette));
             level.garageCointainer = garages;
@@ -62,20 +62,20 @@ public sealed class LevelObjectBuilder
         if (layout.Belt is { } counts) level.cSD = BeltBuilder.Build(counts, root.transform, beltBoxTemplate, palette);
 
         var bounds = YardGrid.Bounds(layout);
-        var exits = Parts.Empty("Exits", root.transform).transform;
+        var exits = Primitives.Empty("Exits", root.transform).transform;
         var strips = YardGrid.ExitsAround(bounds, belt);
         if (belt) strips.Add(YardGrid.BeltExit);
         foreach (var strip in strips)
         {
-            var zone = Parts.Empty(strip.Name, exits, strip.Center);
+            var zone = Primitives.Empty(strip.Name, exits, strip.Center);
             var collider = zone.AddComponent<BoxCollider>();
             collider.size = strip.Size;
             zone.AddComponent<OutZone>().zonemod = strip.Zonemod;
         }
 
-        var decor = Parts.Empty("Decor", root.transform).transform;
+        var decor = Primitives.Empty("Decor", root.transform).transform;
         float margin = YardGrid.ExitGap;
-        Parts.Shape("Pad", decor, Mesh.RoundedBox(new Vector3(bounds.Width + 2 * margin, 0.04f, bounds.Depth + 2 * margin), 0.3f), palette.YardPad,
+        Primitives.Shape("Pad", decor, Mesh.RoundedBox(new Vector3(bounds.Width + 2 * margin, 0.04f, bounds.Depth + 2 * margin), 0.3f), palette.YardPad,
             new Vector3(bounds.MinX + bounds.Width / 2f, 0.02f, bounds.MinZ + bounds.Depth / 2f));
         return root;
     }
@@ -86,7 +86,7 @@ public sealed class LevelObjectBuilder
         var go = EngineObject.Instantiate(template, yard);
         go.name = $"Box{index:D2}";
         go.transform.localPosition = new Vector3(box.X, 0, box.Z);
-        go.transform.localRotation = Parts.Yaw(box.Facing.Yaw());
+        go.transform.localRotation = Primitives.Yaw(box.Facing.Yaw());
         var car = go.GetComponent<Car>()!;
         car.isunknow = box.Question;
         car.isfreeze = box.Frozen > 0;

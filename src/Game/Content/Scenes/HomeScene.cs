@@ -37,7 +37,7 @@ public static class HomeScene
         SceneDressing.MainCamera(CameraPosition, CameraLookAt, CameraFieldOfView);
         SceneDressing.Lighting();
         SceneDressing.Ground(FloorCenter, FloorSize);
-        Parts.Shape("Road", new GameObject("Backdrop").transform, Mesh.RoundedBox(new Vector3(FloorSize.X, 0.04f, RoadWidth), 0.3f), palette.Road,
+        Primitives.Shape("Road", new GameObject("Backdrop").transform, Mesh.RoundedBox(new Vector3(FloorSize.X, 0.04f, RoadWidth), 0.3f), palette.Road,
             new Vector3(0, -0.03f, 0));
 
         Shed(palette, -2 * ParadePitch, +1);
@@ -47,7 +47,7 @@ public static class HomeScene
         var positions = new Transform[PositionNames.Length];
         var holder = new GameObject("Parade").transform;
         for (int i = 0; i < positions.Length; i++)
-            positions[i] = Parts.Empty(PositionNames[i], holder, new Vector3((i - 2) * ParadePitch, 0, 0)).transform;
+            positions[i] = Primitives.Empty(PositionNames[i], holder, new Vector3((i - 2) * ParadePitch, 0, 0)).transform;
         home.spawnpos = positions[0];
         home.startpos = positions[1];
         home.centerpos = positions[2];
@@ -75,10 +75,10 @@ public static class HomeScene
     {
         var shed = new GameObject(door > 0 ? "WestShed" : "EastShed").transform;
         shed.position = new Vector3(x - door * ShedOutset, 0, 0);
-        Parts.Shape("Walls", shed, Mesh.RoundedBox(ShedSize, 0.1f), palette.ShedWall, new Vector3(0, ShedSize.Y / 2, 0));
-        Parts.Shape("Roof", shed, Mesh.RoundedBox(new Vector3(ShedSize.X + RoofOverhang, RoofThickness, ShedSize.Z + RoofOverhang), 0.08f), palette.ShedTrim,
+        Primitives.Shape("Walls", shed, Mesh.RoundedBox(ShedSize, 0.1f), palette.ShedWall, new Vector3(0, ShedSize.Y / 2, 0));
+        Primitives.Shape("Roof", shed, Mesh.RoundedBox(new Vector3(ShedSize.X + RoofOverhang, RoofThickness, ShedSize.Z + RoofOverhang), 0.08f), palette.ShedTrim,
             new Vector3(0, ShedSize.Y + RoofThickness / 2, 0));
-        Parts.Shape("Door", shed, Mesh.Cube, palette.Ink, new Vector3(door * ShedSize.X / 2, ShedSize.Y * 0.4f, 0),
+        Primitives.Shape("Door", shed, Mesh.Cube, palette.Ink, new Vector3(door * ShedSize.X / 2, ShedSize.Y * 0.4f, 0),
             new Vector3(0.04f, ShedSize.Y * 0.8f, ShedSize.Z * 0.7f));
     }
 

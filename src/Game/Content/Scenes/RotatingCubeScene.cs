@@ -18,7 +18,7 @@ public static class RotatingCubeScene
         SceneDressing.Lighting();
 
         var cube = new GameObject("Cube");
-        Parts.AddLook(cube, Mesh.RoundedBox(new Vector3(CubeSize), CubeRounding), new Material(Style.Blue, "Cube"));
+        Primitives.AddLook(cube, Mesh.RoundedBox(new Vector3(CubeSize), CubeRounding), new Material(Style.Blue, "Cube"));
         var game = cube.AddComponent<RotatingCubeGame>();
 
         Kit.Canvas("Canvas", 0,

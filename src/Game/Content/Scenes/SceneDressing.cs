@@ -61,7 +61,7 @@ public static class SceneDressing
         return roads;
 
         void Strip(string name, float minX, float minZ, float maxX, float maxZ) =>
-            Parts.Shape(name, roads, Mesh.RoundedBox(new Vector3(maxX - minX, 0.04f, maxZ - minZ), 0.3f), palette.Road,
+            Primitives.Shape(name, roads, Mesh.RoundedBox(new Vector3(maxX - minX, 0.04f, maxZ - minZ), 0.3f), palette.Road,
                 new Vector3((minX + maxX) / 2, y, (minZ + maxZ) / 2));
     }
 }

@@ -25,14 +25,14 @@ public static class StationBuilder
         float depth = 5.6f, width = StationSlots * SlotPitch + 0.6f;
         for (int k = 0; k < StationSlots; k++)
         {
-            var slot = Parts.Empty("Slot" + k, go.transform, new Vector3(SlotX(k), 0, 0)).transform;
-            var padlock = Parts.Empty("Lock", slot).transform;
-            Parts.Shape("Cover", padlock, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.06f, depth - 0.6f), 0.2f), palette.SpotLocked, new Vector3(0, 0.06f, 0));
+            var slot = Primitives.Empty("Slot" + k, go.transform, new Vector3(SlotX(k), 0, 0)).transform;
+            var padlock = Primitives.Empty("Lock", slot).transform;
+            Primitives.Shape("Cover", padlock, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.06f, depth - 0.6f), 0.2f), palette.SpotLocked, new Vector3(0, 0.06f, 0));
             Padlock(padlock, palette, new Vector3(0, 0.55f, 0), 1.2f);
             padlock.gameObject.SetActive(k >= OpenSlots);
-            Parts.Shape("Bay", slot, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.05f, depth - 0.6f), 0.2f), palette.Platform, new Vector3(0, 0.03f, 0));
+            Primitives.Shape("Bay", slot, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.05f, depth - 0.6f), 0.2f), palette.Platform, new Vector3(0, 0.03f, 0));
         }
-        Parts.Shape("Platform", go.transform, Mesh.RoundedBox(new Vector3(width, 0.06f, depth), 0.3f), palette.PlatformEdge, new Vector3(0, 0f, 0));
+        Primitives.Shape("Platform", go.transform, Mesh.RoundedBox(new Vector3(width, 0.06f, depth), 0.3f), palette.PlatformEdge, new Vector3(0, 0f, 0));
 
         var tapArea = go.AddComponent<BoxCollider>();
         tapArea.center = new Vector3(0, 0.5f, 0);
@@ -40,7 +40,7 @@ public static class StationBuilder
 
         for (int k = 0; k < StationSlots; k++)
         {
-            var boarding = Parts.Empty("Boarding" + k, go.transform);
+            var boarding = Primitives.Empty("Boarding" + k, go.transform);
             boarding.transform.position = new Vector3(SlotX(k), 0, BoardingZ);
             var trigger = boarding.AddComponent<BoxCollider>();
             trigger.isTrigger = true;
@@ -49,10 +49,10 @@ public static class StationBuilder
             boarding.AddComponent<TrainOutZone>().trainnum = k;
             station.trainpoints.Add(boarding.transform);
 
-            var stand = Parts.Empty("Stand" + k, go.transform, new Vector3(SlotX(k), TrainTemplate.StandHeight, 0));
+            var stand = Primitives.Empty("Stand" + k, go.transform, new Vector3(SlotX(k), TrainTemplate.StandHeight, 0));
             station.trainTagets.Add(stand.transform);
 
-            var counter = Parts.Label("Counter" + k, go.transform, new Vector3(SlotX(k), 1.6f, 2.2f), "", 1.0f, Color.White);
+            var counter = Primitives.Label("Counter" + k, go.transform, new Vector3(SlotX(k), 1.6f, 2.2f), "", 1.0f, Color.White);
             station.texts.Add(counter);
         }
         return station;
@@ -61,11 +61,11 @@ public static class StationBuilder
     /// <summary>A padlock: a gold body with its shackle.</summary>
     public static void Padlock(Transform parent, GamePalette palette, Vector3 at, float size)
     {
-        var holder = Parts.Empty("Padlock", parent, at).transform;
+        var holder = Primitives.Empty("Padlock", parent, at).transform;
         holder.localScale = new Vector3(size, size, size);
-        Parts.Shape("Body", holder, Mesh.RoundedBox(new Vector3(0.5f, 0.4f, 0.2f), 0.06f), palette.Lock, Vector3.Zero);
-        var shackle = Parts.Shape("Shackle", holder, Mesh.TorusOf(0.045f), palette.White, new Vector3(0, 0.22f, 0), new Vector3(0.36f, 0.36f, 0.36f));
+        Primitives.Shape("Body", holder, Mesh.RoundedBox(new Vector3(0.5f, 0.4f, 0.2f), 0.06f), palette.Lock, Vector3.Zero);
+        var shackle = Primitives.Shape("Shackle", holder, Mesh.TorusOf(0.045f), palette.White, new Vector3(0, 0.22f, 0), new Vector3(0.36f, 0.36f, 0.36f));
         shackle.transform.localRotation = MathEx.Euler(90, 0, 0);
-        Parts.Shape("Keyhole", holder, Mesh.Cylinder, palette.Ink, new Vector3(0, -0.02f, -0.1f), new Vector3(0.09f, 0.02f, 0.09f)).transform.localRotation = MathEx.Euler(90, 0, 0);
+        Primitives.Shape("Keyhole", holder, Mesh.Cylinder, palette.Ink, new Vector3(0, -0.02f, -0.1f), new Vector3(0.09f, 0.02f, 0.09f)).transform.localRotation = MathEx.Euler(90, 0, 0);
     }
 }

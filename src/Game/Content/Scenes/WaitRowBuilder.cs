@@ -26,19 +26,19 @@ public static class WaitRowBuilder
         for (int t = 0; t < Spots; t++)
         {
             bool open = t < OpenSpots;
-            var spot = Parts.Empty("Spot" + t, go.transform, new Vector3(SpotX(t), 0, 0));
-            Parts.AddLook(spot, Mesh.RoundedBox(new Vector3(bayWidth, 0.04f, SpotLength), 0.15f), open ? palette.SpotOpen : palette.SpotLocked);
+            var spot = Primitives.Empty("Spot" + t, go.transform, new Vector3(SpotX(t), 0, 0));
+            Primitives.AddLook(spot, Mesh.RoundedBox(new Vector3(bayWidth, 0.04f, SpotLength), 0.15f), open ? palette.SpotOpen : palette.SpotLocked);
 
-            var openLook = Parts.Empty("Open", spot.transform).transform;
+            var openLook = Primitives.Empty("Open", spot.transform).transform;
             foreach (float x in new[] { -bayWidth / 2 + 0.05f, bayWidth / 2 - 0.05f })
-                Parts.Shape("Line", openLook, Mesh.Cube, palette.RoadLine, new Vector3(x, 0.025f, 0), new Vector3(0.06f, 0.01f, SpotLength - 0.3f));
+                Primitives.Shape("Line", openLook, Mesh.Cube, palette.RoadLine, new Vector3(x, 0.025f, 0), new Vector3(0.06f, 0.01f, SpotLength - 0.3f));
             openLook.gameObject.SetActive(open);
 
-            var leave = Parts.Empty("LeaveTarget", spot.transform, new Vector3(0, 0, LeaveZ - SpotZ));
+            var leave = Primitives.Empty("LeaveTarget", spot.transform, new Vector3(0, 0, LeaveZ - SpotZ));
 
-            var lockedLook = Parts.Empty("Locked", spot.transform).transform;
+            var lockedLook = Primitives.Empty("Locked", spot.transform).transform;
             StationBuilder.Padlock(lockedLook, palette, new Vector3(0, 0.45f, 0), 0.9f);
-            Parts.Label("Plus", lockedLook, new Vector3(0, 1.15f, 0), "+", 0.6f, Color.FromHex("#FFD21F"));
+            Primitives.Label("Plus", lockedLook, new Vector3(0, 1.15f, 0), "+", 0.6f, Color.FromHex("#FFD21F"));
             lockedLook.gameObject.SetActive(!open);
 
             var tapArea = spot.AddComponent<BoxCollider>();

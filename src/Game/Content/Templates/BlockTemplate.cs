@@ -46,21 +46,21 @@ public static class BlockTemplate
         var (lamps, colour) = Looks[index];
         float len = YardGrid.BoxLength(lamps), w = YardGrid.BoxWidth, h = YardGrid.BoxHeight;
         var root = new GameObject("Block" + index);
-        var model = Parts.Empty("Model", root.transform).transform;
-        model.localRotation = Parts.Yaw(90);
+        var model = Primitives.Empty("Model", root.transform).transform;
+        model.localRotation = Primitives.Yaw(90);
 
-        Parts.Shape("Body", model, Mesh.RoundedBox(new Vector3(w, h, len), 0.14f), palette.Boxes[(int)colour], new Vector3(0, h / 2, 0));
-        BoxTemplate.AddWheels(Parts.Empty("Wheels", model).transform, palette, w, len);
-        Parts.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
+        Primitives.Shape("Body", model, Mesh.RoundedBox(new Vector3(w, h, len), 0.14f), palette.Boxes[(int)colour], new Vector3(0, h / 2, 0));
+        BoxTemplate.AddWheels(Primitives.Empty("Wheels", model).transform, palette, w, len);
+        Primitives.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
 
         var block = root.AddComponent<Block>();
-        var holder = Parts.Empty("Lamps", model).transform;
+        var holder = Primitives.Empty("Lamps", model).transform;
         int n = 0;
         foreach (var spot in BoxTemplate.SeatPositions(lamps, len))
         {
-            var lamp = Parts.Empty("Lamp" + n++, holder, new Vector3(spot.X, h, spot.Z)).transform;
-            Parts.Shape("Socket", lamp, Mesh.Sphere, palette.Ink, Vector3.Zero, SocketScale);
-            var bulb = Parts.Shape("Bulb", lamp, Mesh.Sphere, palette.Bulb, new Vector3(0, 0.06f, 0), BulbScale);
+            var lamp = Primitives.Empty("Lamp" + n++, holder, new Vector3(spot.X, h, spot.Z)).transform;
+            Primitives.Shape("Socket", lamp, Mesh.Sphere, palette.Ink, Vector3.Zero, SocketScale);
+            var bulb = Primitives.Shape("Bulb", lamp, Mesh.Sphere, palette.Bulb, new Vector3(0, 0.06f, 0), BulbScale);
             bulb.SetActive(false);
             block.deng.Add(bulb);
         }

@@ -44,67 +44,67 @@ public static class BoxTemplate
         collider.center = YardGrid.ColliderCenter;
         collider.size = YardGrid.ColliderSize(seats);
 
-        var model = Parts.Empty("Model", root.transform).transform;
+        var model = Primitives.Empty("Model", root.transform).transform;
 
         // 0: the open tray that carries the passengers away.
-        var body = Parts.Empty("Body", model).transform;
+        var body = Primitives.Empty("Body", model).transform;
         for (int s = 0; s < SkinCount; s++)
         {
-            var variant = Parts.Shape("Skin" + s, body, Mesh.RoundedBox(new Vector3(w, TrayHeight, len), s == 0 ? 0.12f : 0.04f), palette.Boxes[0],
+            var variant = Primitives.Shape("Skin" + s, body, Mesh.RoundedBox(new Vector3(w, TrayHeight, len), s == 0 ? 0.12f : 0.04f), palette.Boxes[0],
                 new Vector3(0, TrayHeight / 2, 0));
             if (s == 1) AddBand(variant.transform, palette, w, TrayHeight, len);
         }
         body.gameObject.SetActive(false);
 
         // 1: the closed box in its colour.
-        var lid = Parts.Empty("Lid", model).transform;
-        Parts.Shape("Handle", lid, Mesh.RoundedBox(new Vector3(w * 0.55f, 0.05f, 0.14f), 0.025f, SmallPartCorners), palette.White, new Vector3(0, h + 0.02f, -len / 2 + 0.28f));
-        var variants = Parts.Empty("Skins", lid).transform;
+        var lid = Primitives.Empty("Lid", model).transform;
+        Primitives.Shape("Handle", lid, Mesh.RoundedBox(new Vector3(w * 0.55f, 0.05f, 0.14f), 0.025f, SmallPartCorners), palette.White, new Vector3(0, h + 0.02f, -len / 2 + 0.28f));
+        var variants = Primitives.Empty("Skins", lid).transform;
         for (int s = 0; s < SkinCount; s++)
         {
-            var variant = Parts.Shape("Skin" + s, variants, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.Boxes[0], new Vector3(0, h / 2, 0));
+            var variant = Primitives.Shape("Skin" + s, variants, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.Boxes[0], new Vector3(0, h / 2, 0));
             if (s == 1) AddBand(variant.transform, palette, w, h, len);
         }
-        var bulbs = Parts.Empty("Bulbs", lid).transform;
+        var bulbs = Primitives.Empty("Bulbs", lid).transform;
         foreach (var seat in SeatPositions(seats, len))
-            Parts.Shape("Bulb", bulbs, BulbMesh, palette.Bulb, new Vector3(seat.X, h + 0.01f, seat.Z), new Vector3(0.2f, 0.09f, 0.2f));
+            Primitives.Shape("Bulb", bulbs, BulbMesh, palette.Bulb, new Vector3(seat.X, h + 0.01f, seat.Z), new Vector3(0.2f, 0.09f, 0.2f));
 
         // The arrow on the lid shows which way the box drives; it goes with the lid when the box opens.
         AddArrow(lid, palette, h, len);
 
         // 2: wheels; 3: the front bumper, which still shows the front once the box is open.
-        AddWheels(Parts.Empty("Wheels", model).transform, palette, w, len);
-        Parts.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f, SmallPartCorners), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
+        AddWheels(Primitives.Empty("Wheels", model).transform, palette, w, len);
+        Primitives.Shape("Bumper", model, Mesh.RoundedBox(new Vector3(w * 0.8f, 0.1f, 0.06f), 0.03f, SmallPartCorners), palette.White, new Vector3(0, 0.16f, len / 2 + 0.01f));
 
         // 4: one seat marker per passenger, at the tray floor.
-        var seatHolder = Parts.Empty("Seats", model).transform;
+        var seatHolder = Primitives.Empty("Seats", model).transform;
         int n = 0;
-        foreach (var seat in SeatPositions(seats, len)) Parts.Empty("Seat" + n++, seatHolder, new Vector3(seat.X, TrayHeight, seat.Z));
+        foreach (var seat in SeatPositions(seats, len)) Primitives.Empty("Seat" + n++, seatHolder, new Vector3(seat.X, TrayHeight, seat.Z));
 
         // 5: the question-box look.
-        var question = Parts.Empty("Question", model).transform;
-        var mark = Parts.Label("Mark", question, new Vector3(0, h + 0.5f, 0), "?", 1.1f, Color.White);
+        var question = Primitives.Empty("Question", model).transform;
+        var mark = Primitives.Label("Mark", question, new Vector3(0, h + 0.5f, 0), "?", 1.1f, Color.White);
         mark.outlineWidth = 0.15f;
-        var trim = Parts.Empty("Trim", question).transform;
+        var trim = Primitives.Empty("Trim", question).transform;
         AddWheels(trim, palette, w, len);
         AddArrow(trim, palette, h, len);
-        var shells = Parts.Empty("Skins", question).transform;
+        var shells = Primitives.Empty("Skins", question).transform;
         for (int s = 0; s < SkinCount; s++)
         {
-            var shell = Parts.Shape("Skin" + s, shells, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.QuestionShell, new Vector3(0, h / 2, 0));
+            var shell = Primitives.Shape("Skin" + s, shells, Mesh.RoundedBox(new Vector3(w, h, len), s == 0 ? 0.14f : 0.05f, LidCorners), palette.QuestionShell, new Vector3(0, h / 2, 0));
             if (s == 1) AddBand(shell.transform, palette, w, h, len);
         }
         question.gameObject.SetActive(false);
 
-        var rayL = Parts.Empty("RayL", root.transform, YardGrid.RayOrigin(seats, left: true));
-        var rayR = Parts.Empty("RayR", root.transform, YardGrid.RayOrigin(seats, left: false));
-        Parts.Empty("Passengers", root.transform);
-        Parts.Empty("Spare4", root.transform);
-        Parts.Empty("Spare5", root.transform);
+        var rayL = Primitives.Empty("RayL", root.transform, YardGrid.RayOrigin(seats, left: true));
+        var rayR = Primitives.Empty("RayR", root.transform, YardGrid.RayOrigin(seats, left: false));
+        Primitives.Empty("Passengers", root.transform);
+        Primitives.Empty("Spare4", root.transform);
+        Primitives.Empty("Spare5", root.transform);
 
-        var ice = Parts.Empty("Ice", root.transform).transform;
-        Parts.Shape("Block", ice, Mesh.RoundedBox(new Vector3(w + 0.08f, h + 0.1f, len + 0.08f), 0.1f), palette.Ice, new Vector3(0, (h + 0.1f) / 2, 0));
-        var counter = Parts.Label("Counter", ice, new Vector3(0, h + 0.5f, 0), "0", 0.7f, Color.FromHex("#DDF6FF"));
+        var ice = Primitives.Empty("Ice", root.transform).transform;
+        Primitives.Shape("Block", ice, Mesh.RoundedBox(new Vector3(w + 0.08f, h + 0.1f, len + 0.08f), 0.1f), palette.Ice, new Vector3(0, (h + 0.1f) / 2, 0));
+        var counter = Primitives.Label("Counter", ice, new Vector3(0, h + 0.5f, 0), "0", 0.7f, Color.FromHex("#DDF6FF"));
         counter.outlineColor = Color.FromHex("#0E4B66");
         ice.gameObject.SetActive(false);
 
@@ -148,11 +148,11 @@ public static class BoxTemplate
     }
 
     static void AddBand(Transform variant, GamePalette palette, float w, float h, float len) =>
-        Parts.Shape("Band", variant, Mesh.Cube, palette.Stripe, Vector3.Zero, new Vector3(w + 0.02f, h * 0.22f, 0.16f));
+        Primitives.Shape("Band", variant, Mesh.Cube, palette.Stripe, Vector3.Zero, new Vector3(w + 0.02f, h * 0.22f, 0.16f));
 
     static void AddArrow(Transform parent, GamePalette palette, float h, float len)
     {
-        var head = Parts.Shape("Arrow", parent, Mesh.Cone, palette.White, new Vector3(0, h + 0.03f, len / 2 - 0.22f), new Vector3(0.42f, 0.26f, 0.05f));
+        var head = Primitives.Shape("Arrow", parent, Mesh.Cone, palette.White, new Vector3(0, h + 0.03f, len / 2 - 0.22f), new Vector3(0.42f, 0.26f, 0.05f));
         head.transform.localRotation = MathEx.Euler(90, 0, 0);
     }
 
@@ -162,7 +162,7 @@ public static class BoxTemplate
         foreach (float x in new[] { -w / 2, w / 2 })
             foreach (float zz in new[] { z, -z })
             {
-                var wheel = Parts.Shape("Wheel", holder, WheelMesh, palette.Tyre, new Vector3(x, 0.12f, zz), new Vector3(0.24f, 0.08f, 0.24f));
+                var wheel = Primitives.Shape("Wheel", holder, WheelMesh, palette.Tyre, new Vector3(x, 0.12f, zz), new Vector3(0.24f, 0.08f, 0.24f));
                 wheel.transform.localRotation = MathEx.Euler(0, 0, 90);
             }
     }

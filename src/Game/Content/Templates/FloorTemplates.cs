@@ -30,7 +30,7 @@ public static class FloorTemplates
         var go = new GameObject("Floor" + index);
         go.transform.localPosition = center;
         go.transform.localScale = new Vector3(size.X, 1, size.Y);
-        Parts.AddLook(go, Mesh.Plane, material);
+        Primitives.AddLook(go, Mesh.Plane, material);
         return go;
     }
 }

@@ -17,14 +17,14 @@ public static class PassengerTemplate
     public static GameObject Build(GamePalette palette)
     {
         var root = new GameObject("Passenger");
-        var body = Parts.Shape("Body", root.transform, Mesh.CapsuleOf(0.36f, 0.13f), palette.Passengers[0], new Vector3(0, 0.4f, 0));
-        Parts.Shape("Head", body.transform, Mesh.Sphere, palette.Skin, new Vector3(0, 0.27f, 0), new Vector3(0.2f, 0.2f, 0.2f));
-        var legs = Parts.Empty("Legs", root.transform, new Vector3(0, 0.24f, 0)).transform;
-        var left = Parts.Empty("LeftLeg", legs, new Vector3(-0.06f, 0, 0)).transform;
-        var right = Parts.Empty("RightLeg", legs, new Vector3(0.06f, 0, 0)).transform;
+        var body = Primitives.Shape("Body", root.transform, Mesh.CapsuleOf(0.36f, 0.13f), palette.Passengers[0], new Vector3(0, 0.4f, 0));
+        Primitives.Shape("Head", body.transform, Mesh.Sphere, palette.Skin, new Vector3(0, 0.27f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        var legs = Primitives.Empty("Legs", root.transform, new Vector3(0, 0.24f, 0)).transform;
+        var left = Primitives.Empty("LeftLeg", legs, new Vector3(-0.06f, 0, 0)).transform;
+        var right = Primitives.Empty("RightLeg", legs, new Vector3(0.06f, 0, 0)).transform;
         foreach (var leg in new[] { left, right })
-            Parts.Shape("Leg", leg, Mesh.CapsuleOf(0.24f, 0.045f), palette.Ink, new Vector3(0, -0.12f, 0));
-        Parts.Empty("LightAnchor", root.transform, new Vector3(0, Height + 0.08f, 0));
+            Primitives.Shape("Leg", leg, Mesh.CapsuleOf(0.24f, 0.045f), palette.Ink, new Vector3(0, -0.12f, 0));
+        Primitives.Empty("LightAnchor", root.transform, new Vector3(0, Height + 0.08f, 0));
 
         var animator = root.AddComponent<Animator>();
         animator.body = body.transform;
@@ -52,7 +52,7 @@ public static class PassengerTemplate
     public static GameObject BuildLight(Material glow, int colour)
     {
         var root = new GameObject("Light" + colour);
-        Parts.Shape("Glow", root.transform, Mesh.Sphere, glow, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
+        Primitives.Shape("Glow", root.transform, Mesh.Sphere, glow, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
         return root;
     }
 }

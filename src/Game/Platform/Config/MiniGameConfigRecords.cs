@@ -1,6 +1,6 @@
 namespace TovraMiniGame;
 
-// Configuration-sheet records kept for platform back ends; this build reads none of them.
+// The rows of the platform configuration sheet, in the form a platform back end reads them.
 
 [Serializable]
 public sealed class MiniGameConfigDataList

@@ -42,7 +42,7 @@ public sealed class NoAdsMiniGameUtilities : IMiniGameUtilities
     public void OnShare(Action? onShare) { }
     public void ReportEvent(string eventId, object? data) { }
 
-    /// <summary>A random value from 0 to 9 (10 only for a draw of exactly 1); the key is not used.
+    /// <summary>A random value from 0 to 9 (10 only for a draw of exactly 1), whatever the key.
     /// The draw is taken even without a callback, so the random sequence does not depend on it.</summary>
     public void GetAbTestKeyValue(string key, Action<int>? callBack)
     {

@@ -21,7 +21,7 @@ public sealed class GameLevel : Behaviour
     public UIManager uimanager = null!;
     public TempOutCar outCar = null!;
 
-    /// <summary>Wires the yard to the scene and builds it. <paramref name="uIManager"/> is not used.</summary>
+    /// <summary>Wires the yard to the scene and builds it; the yard reports to the UI through <see cref="uimanager"/>.</summary>
     public void Init(UIManager? uIManager, TrainCointainer trainCointainer)
     {
         var yard = carCointainer;

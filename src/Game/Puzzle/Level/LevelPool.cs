@@ -3,7 +3,7 @@ using Engine;
 
 namespace Orvik;
 
-// A layout asset format kept for the level tools; the game builds its levels from level objects and reads none of this.
+// The level-pool asset: box layouts by level in a form that level tools write.
 
 public enum CarType
 {

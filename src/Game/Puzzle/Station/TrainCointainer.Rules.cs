@@ -24,7 +24,6 @@ public sealed partial class TrainCointainer
     /// <summary>
     /// A train of colour c has grown in: boxes of c already unloading give first, then every box of c in
     /// spot order, until the train needs nobody more. With no hand-over at all, the deadlock test alone.
-    /// <paramref name="t_index"/> is not used.
     /// </summary>
     public void CheckWait(Train train, int t_index)
     {

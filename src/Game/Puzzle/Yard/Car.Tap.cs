@@ -62,7 +62,7 @@ public partial class Car
 
     /// <summary>
     /// Casts two rays forward from the front face and keeps the nearer hit (equal distances: the right
-    /// ray). Their length is the value of the box layers' mask, as the original tuning had it. Returns
+    /// ray). Their length is the numeric value of the box layers' mask, far longer than any yard. Returns
     /// null when both miss, and also when the chosen ray is a miss that still beats a hit.
     /// </summary>
     public GameObject? CheckClash()
@@ -177,7 +177,7 @@ public partial class Car
 
     /// <summary>
     /// Reserves the lowest free open spot with this box's colour, takes the box out of the yard list or
-    /// off the belt and parks it under the parent of boxes that have left. <paramref name="zone"/> is not used.
+    /// off the belt and parks it under the parent of boxes that have left.
     /// </summary>
     public void ChangeToOutmode(OutZone zone)
     {

@@ -4,7 +4,7 @@ using Engine;
 namespace Orvik.Content.Templates;
 
 /// <summary>Small helpers for putting visible parts together out of primitive meshes.</summary>
-public static class Parts
+public static class Primitives
 {
     /// <summary>An empty child at a local position.</summary>
     public static GameObject Empty(string name, Transform parent, Vector3 localPosition = default)
