@@ -270,3 +270,58 @@ public sealed class LevelOutcomeTests
         Assert.Equal("Level6", game.Ui.leveltext!.text);
     }
 }
+
+public sealed class DebugHandlerTests
+{
+    [Fact]
+    public void Skipping_a_level_advances_pays_saves_and_opens_the_league_without_a_card_or_analytics()
+    {
+        using var game = new LevelUi(5);
+        game.StartLevel();
+        var ui = game.Ui;
+
+        ui.winzb();
+
+        Assert.Equal(6, game.World.Settings.GetInt("Level", 0));
+        Assert.Equal(120, GlobalCoinSystem.CoinNum);
+        Assert.Equal("120", GlobalCoinSystem.Instance.CoinText!.text);
+        Assert.Equal(1, ui.LeagueOpens);
+        Assert.Empty(game.Store.collections);
+        Assert.Empty(game.Calls.OfType<Engine.Sdk.MissionCompletedCall>());
+    }
+
+    [Theory]
+    [InlineData(false, 2.5f)]
+    [InlineData(true, 1f)]
+    public void The_small_debug_handlers_do_what_they_say(bool speedUpSet, float timeScale)
+    {
+        using var game = new LevelUi(3);
+        var ui = game.Ui;
+
+        ui.Getmoney_zb();
+        ui.TimeToZero();
+        ui.OpenZbPanel();
+        game.Store.isspeedup = speedUpSet;
+        ui.SpeedUp();
+
+        Assert.Equal(120, GlobalCoinSystem.CoinNum);
+        Assert.Equal(0, game.Store.packGiftTime);
+        Assert.True(ui.zbobj!.activeSelf);
+        Assert.Equal(timeScale, game.World.Time.timeScale);
+        Assert.Equal(speedUpSet, game.Store.isspeedup);
+    }
+
+    [Fact]
+    public void A_reset_reloads_the_level_rather_than_dealing_a_second_set_of_boxes()
+    {
+        using var game = new LevelUi(8);
+        game.StartLevel();
+        var scene = game.World.Scenes.activeScene;
+
+        game.Ui.ResetAllobjs();
+        game.Host.Step(2);
+
+        Assert.NotSame(scene, game.World.Scenes.activeScene);
+        Assert.Equal(1, game.SceneIndex);
+    }
+}

@@ -26,7 +26,8 @@ public static class CollectionUi
     /// <summary>The HUD button, top left under the screen's edge.</summary>
     public static GameObject BuildButton(Transform canvas, UIManager ui, Collectionmanager collection)
     {
-        var picture = Kit.Picture("image", CardCatalog.Cover, ButtonPicture);
+        // Until the target card is known (and for good once every card is collected) the button shows the collection.
+        var picture = Kit.Picture("image", Icons.Collection, ButtonPicture);
         var overlay = new GameObject("graytransform", rect: true).Floating().Docked(Dock.Fill);
         overlay.AddComponent<RectMask2D>();
         // Pinned to the overlay's top: as its bottom edge rises the grey picture stays put and is cut away from below.
@@ -34,7 +35,7 @@ public static class CollectionUi
         grey.GetComponent<Image>()!.color = Grey;
         var percent = Kit.Label("collectiontext", "0%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + 2));
         picture.With(overlay.With(grey), percent);
-        var name = Kit.Label("imgname", "", Style.Small with { Size = NameSize });
+        var name = Kit.Label("imgname", "Collection", Style.Small with { Size = NameSize });
         var text = name.GetComponent<TextGraphic>()!;
         text.wordWrap = true;
         name.Sized(ButtonWidth - 12, NameSize * 2.4f);

@@ -37,6 +37,10 @@ public static class OutcomeUi
     {
         canvas.gameObject.With(WinPanel(ui, collection), RevivalPanel(ui), LosePanel(ui));
         ui.lihua = Fireworks();
+        // The debug skip panel: nothing in this build, kept as an empty hidden element.
+        var skip = new GameObject("zbobj", rect: true).Hidden();
+        canvas.gameObject.With(skip);
+        ui.zbobj = skip;
     }
 
     static GameObject WinPanel(UIManager ui, Collectionmanager collection)
