@@ -44,11 +44,12 @@ public sealed class SceneByNameTests
         Assert.Equal(0, host.World.Scenes.sceneCountInBuildSettings);
     }
 
-    [Fact]
-    public void Closing_the_game_shows_the_template_main_scene_whose_button_starts_the_game_again()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("TemplateMain")]
+    public void Closing_the_game_shows_the_template_main_scene_whose_button_starts_the_game_again(string? firstScene)
     {
-        using var host = Start(null);
-        Assert.Equal("Level", host.World.Scenes.activeScene.name);
+        using var host = Start(firstScene);
 
         GlobalGameLauncher.Instance.CloseGame(false);
         host.Step(2);

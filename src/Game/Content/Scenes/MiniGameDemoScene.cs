@@ -41,11 +41,13 @@ public static class MiniGameDemoScene
         var shortcut = FeatureButton("CreateShortcutBtn").With(Kit.Label("Text", "Shortcut", Style.OnFace));
         var field = Kit.Field("DemoInput", "Type here", FieldWidth);
 
-        var demo = Kit.Group("Demo",
-            Kit.Ribbon("Title", "Platform layer").Sized(ColumnButtonWidth, Style.RibbonHeight).Docked(Dock.Top),
-            Kit.Column("ButtonsContent").Docked(Dock.Top, new(0, -Style.RibbonHeight - Style.Gap)),
+        // One column, so the buttons "Init" adds push the field and the feature buttons down instead of under them.
+        var demo = Kit.Column("Demo",
+            Kit.Ribbon("Title", "Platform layer").Sized(ColumnButtonWidth, Style.RibbonHeight),
+            Kit.Column("ButtonsContent"),
             Kit.Button("Button", Style.Secondary, "Button", width: ColumnButtonWidth).Hidden(),
-            Kit.Column("Features", field, Kit.Row("PlatformButtons", recording, slideBar, shortcut)).Docked(Dock.Bottom));
+            field,
+            Kit.Row("PlatformButtons", recording, slideBar, shortcut)).Docked(Dock.Top);
         Kit.Canvas("Canvas", 0, Kit.Backdrop("Page").Tinted(Style.Grass), demo);
 
         recording.AddComponent<RecordingBtn>();

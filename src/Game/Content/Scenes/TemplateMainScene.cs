@@ -7,9 +7,8 @@ namespace Orvik.Content.Scenes;
 
 /// <summary>
 /// The template's main scene, where <see cref="GlobalGameLauncher.CloseGame"/> returns to: a title, the
-/// three demo buttons (the first opens the rotating cube), the settings popup, and a way back into the
-/// game. Only this canvas scales with the screen's height (its <see cref="DeviceAdapter"/>); the game's
-/// own scenes keep the style's balance of width and height.
+/// three demo buttons (the first opens the rotating cube), the settings popup, and a way into the level.
+/// Its canvas carries the template's <see cref="DeviceAdapter"/>; the game's own scenes have none.
 /// </summary>
 public static class TemplateMainScene
 {
@@ -40,5 +39,6 @@ public static class TemplateMainScene
     static GameObject MenuButton(string name, ButtonLook look, string label, string? icon) =>
         Kit.Button(name, look, label, icon, MenuButtonWidth);
 
-    static void StartAgain() => World.Current.Scenes.LoadScene(0);
+    // The services are up already; the first scene would only open this scene again after a start with --scene.
+    static void StartAgain() => World.Current.Scenes.LoadScene(ContentPaths.LevelScene);
 }
