@@ -22,7 +22,7 @@ using Transform = Engine.Transform;
 //
 // --ui [PNG]: a frame of panels at known places on a 540 × 960 screen (canvas scale 0.5): a rounded
 // image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
-// one held down, a vector picture, a text, and UI particles in canvas order, masked and faded. It
+// one held down, a vector picture, outlined text, a text, and UI particles in canvas order, masked and faded. It
 // reports the pixels that show whether each was drawn right.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
 bool uiFrame = args.Length > 0 && args[0] == "--ui";
@@ -271,6 +271,16 @@ static class UiFrame
                 </svg>
                 """));
 
+            // White outlined text on a white plate, 180 × 80 px from (150, 400) px: only the outline shows.
+            var plate = UiStage.Element(canvas, new Vector2(360, 160), new Vector2(-60, -80));
+            plate.gameObject.AddComponent<Image>();
+            var outlined = UiStage.Element(plate, new Vector2(360, 160), Vector2.Zero);
+            var outlinedText = outlined.gameObject.AddComponent<Text>();
+            outlinedText.text = "Hi";
+            outlinedText.fontSize = 80;
+            outlinedText.alignment = TextAnchor.MiddleCenter;
+            outlined.gameObject.AddComponent<TextOutline>().color = Color.Black;
+
             // A text at its natural width, from (70, 330) px down.
             var t = UiStage.Element(canvas, new Vector2(800, 120), new Vector2(0, -300));
             t.pivot = new Vector2(0, 1);
@@ -299,12 +309,17 @@ static class UiFrame
         for (int y = 270; y <= 330; y++)
             for (int x = 0; x < f.Width; x++)
                 if (f.At(x, y).R > 128) { inkLeft = Math.Min(inkLeft, x); inkRight = Math.Max(inkRight, x); }
-        // Through the engine's own measuring, which the renderer took over.
+        int outlineInk = 0;
+        for (int y = 400; y < 480; y++)
+            for (int x = 150; x < 330; x++)
+                if (f.At(x, y).R < 100) outlineInk++;
+        // Through the engine's own measuring, which the renderer draws.
         float measured = label.preferredSize.X * 0.5f;
         return string.Join(' ',
             $"round-centre={f.Hex(120, 780)} round-edge={f.Hex(71, 780)} round-corner={f.Hex(73, 827)}",
             $"mask-inside={f.Hex(370, 780)} mask-above={f.Hex(370, 840)} mask-below={f.Hex(370, 720)}",
             $"group={f.Hex(120, 580)}",
+            $"outline-ink={outlineInk}",
             $"picture-top={f.Hex(420, 470)} picture-bottom={f.Hex(420, 410)} picture-outside={f.Hex(420, 370)}",
             $"button={f.Hex(320, 580)} button-top={TopEdge(f, 320)} held={f.Hex(470, 580)} held-top={TopEdge(f, 470)}",
             $"text-start={inkLeft - 70} text-inked={inkRight - inkLeft + 1} text-measured={measured:F0}",

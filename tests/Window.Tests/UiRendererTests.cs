@@ -50,6 +50,10 @@ public sealed class UiRendererTests(VirtualScreen screen)
     }
 
     [Fact]
+    public void An_outlined_text_shows_its_dark_outline_over_a_ground_of_its_own_colour() =>
+        Assert.InRange(int.Parse(Frame()["outline-ink"]), 50, 180 * 80 / 4);
+
+    [Fact]
     public void A_held_button_sinks_two_pixels()
     {
         Assert.Equal(int.Parse(Frame()["button-top"]) - 2, int.Parse(Frame()["held-top"]));
