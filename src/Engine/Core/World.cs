@@ -26,8 +26,6 @@ public sealed class World : IDisposable
     public Tweening.TweenRunner Tweens { get; }
     public UI.UISystem UI { get; }
     public Storage.StoredSettings Settings { get; set; } = Storage.StoredSettings.InMemory();
-    public Sdk.PublisherSdk Publisher { get; }
-    public Sdk.AdMediationSdk AdMediation { get; }
     public Rendering.RenderRegistry Rendering { get; } = new();
     /// <summary>A window draws this world. Headless, work that only changes the look (poses) is skipped.</summary>
     public bool IsDrawn { get; set; }
@@ -54,14 +52,26 @@ public sealed class World : IDisposable
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
-        Publisher = new Sdk.PublisherSdk(Log, Sdk.NextFrame.Of(this));
-        AdMediation = new Sdk.AdMediationSdk(Log);
         Resources = new ResourceRegistry(this);
         Random = new RandomService(randomSeed == 0 ? Environment.TickCount : randomSeed);
         Physics = new Physics.PhysicsWorld(this);
         Tweens = new Tweening.TweenRunner(this);
         UI = new UI.UISystem(this);
         MakeCurrent();
+    }
+
+    readonly Dictionary<Type, object> services = new();
+
+    /// <summary>
+    /// A service the engine itself does not know (a platform's SDK stand-in), made by
+    /// <paramref name="create"/> on the first request and kept for the life of the world.
+    /// </summary>
+    public T Service<T>(Func<World, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var made)) return (T)made;
+        var service = create(this);
+        services[typeof(T)] = service;
+        return service;
     }
 
     public void MakeCurrent() => current = this;

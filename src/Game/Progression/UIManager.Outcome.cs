@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Orvik.Sdk;
 
 namespace Orvik;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Orvik.Sdk;
 using TovraMiniGame;
 
 namespace Orvik;

@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Audio;
 using Engine.Hosting;
-using Engine.Sdk;
 using Engine.UI;
 using Orvik;
 using Orvik.Content;
 using Orvik.Content.Panels;
+using Orvik.Sdk;
 using TovraMiniGame;
 
 namespace Game.Tests.Progression;

@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Sdk;
 using Orvik;
+using Orvik.Sdk;
 
 namespace Game.Tests.Progression;
 

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Audio;
 using Engine.Hosting;
-using Engine.Sdk;
 using Orvik;
 using Orvik.Content;
+using Orvik.Sdk;
 using UXFramework;
 
 namespace Game.Tests.Progression;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Hosting;
-using Engine.Sdk;
 using Orvik;
+using Orvik.Sdk;
 
 namespace Game.Tests.Puzzle;
 

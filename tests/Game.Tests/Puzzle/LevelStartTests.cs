@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Sdk;
 using Orvik;
+using Orvik.Sdk;
 using static Game.Tests.Puzzle.BoxBuilder;
 
 namespace Game.Tests.Puzzle;

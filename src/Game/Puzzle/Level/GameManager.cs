@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Orvik.Sdk;
 using UXFramework;
 
 namespace Orvik;

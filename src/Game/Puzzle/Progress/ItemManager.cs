@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Orvik.Content.Templates;
+using Orvik.Sdk;
 using TovraMiniGame;
 
 namespace Orvik;

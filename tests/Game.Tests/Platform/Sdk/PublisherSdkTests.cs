@@ -1,6 +1,7 @@
-using Engine.Sdk;
+using Engine;
+using Orvik.Sdk;
 
-namespace Engine.Tests.Sdk;
+namespace Game.Tests.Platform.Sdk;
 
 public class PublisherSdkTests
 {
@@ -11,7 +12,7 @@ public class PublisherSdkTests
         public bool pressNow;
         public long pressedInFrame = -1, rewardedInFrame = -1;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!pressNow) return;
             pressNow = false;
@@ -58,7 +59,7 @@ public class PublisherSdkTests
     public void Granted_reward_arrives_on_the_next_frame_never_inside_the_request()
     {
         AdvertButton button = null!;
-        using var host = TestScenes.Host(() => button = new GameObject("Booster").AddComponent<AdvertButton>());
+        using var host = GameHosts.Host(("Test", () => button = new GameObject("Booster").AddComponent<AdvertButton>()));
         var sdk = new PublisherSdk(host.World.Log, NextFrame.Of(host.World));
         button.publisher = sdk;
 
@@ -94,7 +95,7 @@ public class PublisherSdkTests
     [InlineData(RewardedMode.ShowWithoutReward, true)]
     public void Modes_without_a_reward_never_call_back(RewardedMode mode, bool shown)
     {
-        using var host = TestScenes.Host(() => { });
+        using var host = GameHosts.Empty();
         var sdk = new PublisherSdk(host.World.Log, NextFrame.Of(host.World)) { RewardedMode = mode };
         bool rewarded = false;
 

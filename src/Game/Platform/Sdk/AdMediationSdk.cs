@@ -1,4 +1,6 @@
-namespace Engine.Sdk;
+using Engine;
+
+namespace Orvik.Sdk;
 
 /// <summary>One call the game made to the ad mediation SDK.</summary>
 public abstract record AdMediationCall;

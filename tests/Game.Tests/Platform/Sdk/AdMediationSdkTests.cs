@@ -1,6 +1,7 @@
-using Engine.Sdk;
+using Engine;
+using Orvik.Sdk;
 
-namespace Engine.Tests.Sdk;
+namespace Game.Tests.Platform.Sdk;
 
 public class AdMediationSdkTests
 {

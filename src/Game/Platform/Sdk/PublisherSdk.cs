@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Engine;
 
-namespace Engine.Sdk;
+namespace Orvik.Sdk;
 
 /// <summary>How the rewarded-advert stand-in answers.</summary>
 public enum RewardedMode

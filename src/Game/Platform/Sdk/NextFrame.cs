@@ -1,4 +1,6 @@
-namespace Engine.Sdk;
+using Engine;
+
+namespace Orvik.Sdk;
 
 /// <summary>Runs work at the start of the world's next frame's timers, never inside the current frame or call.</summary>
 public static class NextFrame

@@ -1,4 +1,6 @@
-namespace Engine.Sdk;
+using Engine;
+
+namespace Orvik.Sdk;
 
 /// <summary>One thing the game asked of the publisher's SDK, or a reward it delivered, in order.</summary>
 public abstract record PublisherCall;
