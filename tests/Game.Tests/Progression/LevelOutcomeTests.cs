@@ -287,7 +287,7 @@ public sealed class DebugHandlerTests
         Assert.Equal("120", GlobalCoinSystem.Instance.CoinText!.text);
         Assert.Equal(1, ui.LeagueOpens);
         Assert.Empty(game.Store.collections);
-        Assert.Empty(game.Calls.OfType<Engine.Sdk.MissionCompletedCall>());
+        Assert.Empty(game.Calls.OfType<Orvik.Sdk.MissionCompletedCall>());
     }
 
     [Theory]
