@@ -18,17 +18,20 @@ public sealed class LevelUi : IDisposable
     public World World => Host.World;
     public RecordingSoundBackend Sounds { get; }
 
-    public LevelUi(int level, Action<Engine.Storage.StoredSettings>? stored = null, int seed = 1)
+    /// <param name="level">The stored level to start on; none keeps what the settings file holds.</param>
+    /// <param name="settingsFile">A settings file on disk, for runs that must survive a restart; else the store stays in memory.</param>
+    public LevelUi(int? level, Action<Engine.Storage.StoredSettings>? stored = null, int seed = 1, string? settingsFile = null)
     {
         Host = new HeadlessHost(seed);
         World.RethrowCallbackExceptions = true;
+        if (settingsFile is not null) World.Settings = Engine.Storage.StoredSettings.Open(settingsFile);
         GameContent.Install(World);
         var bank = new SoundBank();
         foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
         bank.Add(SoundKind.Music, (int)TrackId.BGM, new PcmClip("bgm", [0f]));
         Sounds = new RecordingSoundBackend(bank);
         Sound.Install(bank, Sounds);
-        World.Settings.SetInt("Level", level);
+        if (level is { } number) World.Settings.SetInt("Level", number);
         stored?.Invoke(World.Settings);
         Host.LoadScene(ContentPaths.StartScene);
         Host.Step(2);

@@ -20,9 +20,33 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
-    public void Level_one_won_leads_through_continue_and_next_to_level_two_whose_win_brings_the_first_card()
+    public void Level_one_won_leads_through_continue_and_next_to_level_two_whose_win_brings_the_first_card_kept_after_a_restart()
     {
-        using var game = new LevelUi(1);
+        var folder = Directory.CreateTempSubdirectory("orvik-playthrough-").FullName;
+        try
+        {
+            PlayThenRestart(Path.Combine(folder, "settings.json"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static void PlayThenRestart(string settingsFile)
+    {
+        using (var game = new LevelUi(1, settingsFile: settingsFile)) PlayTheFirstTwoLevels(game);
+
+        // The next run starts on level 3 with the coins and the card kept.
+        using var next = new LevelUi(null, settingsFile: settingsFile);
+        Assert.Equal("Level3", next.Ui.leveltext!.text);
+        Assert.Equal("140", GlobalCoinSystem.Instance.CoinText!.text);
+        Assert.Equal([0], next.Store.collections);
+        Assert.Same(next.Collection.pool!.Collections[1], next.Collection.target);
+    }
+
+    static void PlayTheFirstTwoLevels(LevelUi game)
+    {
         Play(game);
         var ui = game.Ui;
         game.Run(UIManager.WinPanelDelay + 0.1f);
