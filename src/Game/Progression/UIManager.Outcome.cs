@@ -102,7 +102,8 @@ public sealed partial class UIManager
     IEnumerator OpenfhPanel()
     {
         yield return new WaitForSeconds(RevivalDelay);
-        SetActive(fhpanel, true);
+        // A loss reported meanwhile (a booster opened the last lock) has the screen.
+        if (Outcome == LevelOutcome.RevivalOffered) SetActive(fhpanel, true);
     }
 
     /// <summary>The revival was bought: the offer closes and play goes on.</summary>

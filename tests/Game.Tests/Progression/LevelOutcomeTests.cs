@@ -191,6 +191,22 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
+    public void A_loss_reported_while_the_offer_waits_shows_the_lose_panel_alone()
+    {
+        using var game = new LevelUi(3);
+        game.StartLevel();
+        var ui = game.Ui;
+
+        ui.OpenRevivalPanel();
+        game.Run(0.5f);
+        ui.OpenLosePanel();
+        game.Run(UIManager.RevivalDelay);
+
+        Assert.True(game.Shown(ui.losepanel));
+        Assert.False(game.Shown(ui.fhpanel));
+    }
+
+    [Fact]
     public void A_bought_revival_closes_the_offer_and_a_later_deadlock_offers_it_again()
     {
         using var game = new LevelUi(3);
