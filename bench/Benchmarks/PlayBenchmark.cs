@@ -54,7 +54,7 @@ public static class PlayBenchmark
         double idleBytes = (GC.GetAllocatedBytesForCurrentThread() - idleBefore) / (double)IdleFrames;
 
         var w = new Weights();
-        var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, yard, Camera.main!, seed, starter.nowlevel!.cSD, starter.nowlevel!.garageCointainer);
+        var player = new SimplePlayer(host, starter.trainCointainer, starter.links.wait, yard, Camera.main!, seed, starter.nowlevel!.cSD, starter.nowlevel!.garageCointainer);
         long mark = 0, clock = 0;
         int leaves = yard.leavecount;
         player.Stepping = () =>

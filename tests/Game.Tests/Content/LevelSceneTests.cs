@@ -94,21 +94,21 @@ public sealed class LevelSceneTests : IDisposable
         Launch(0.2f);
         var manager = Find<GameManager>();
         var row = Find<WaitCointainer>();
-        Assert.NotEmpty(manager.pathright.waypoints);
-        Assert.True(manager.OutPath.waypoints.Count >= 7);
+        Assert.NotEmpty(manager.links.pathright.waypoints);
+        Assert.True(manager.links.OutPath.waypoints.Count >= 7);
         for (int t = 0; t < 7; t++)
         {
             var spot = row.areas[t].transform.position;
-            var left = manager.pathleft.CopyWaypoints();
+            var left = manager.links.pathleft.CopyWaypoints();
             left.RemoveRange(left.Count - (6 - t), 6 - t);
-            var right = manager.pathright.CopyWaypoints();
+            var right = manager.links.pathright.CopyWaypoints();
             right.RemoveRange(right.Count - t, t);
             foreach (var approach in new[] { left[^1], right[^1] })
             {
                 Assert.Equal(spot.X, approach.X, 3);
                 Assert.True(approach.Z < spot.Z, $"spot {t}: the approach ends past the spot");
             }
-            var away = manager.OutPath.waypoints[t];
+            var away = manager.links.OutPath.waypoints[t];
             Assert.Equal(spot.X, away.X, 3);
             Assert.True(away.Z > spot.Z, $"spot {t}: the departure does not start behind the spot");
         }
@@ -145,9 +145,9 @@ public sealed class LevelSceneTests : IDisposable
             new(yard.MinX - 1, 0, yard.MinZ - 1), new(yard.MaxX + 1, 0, yard.MinZ - 1),
             new(yard.MinX - 1, 0, yard.MaxZ + 1), new(yard.MaxX + 1, 0, yard.MaxZ + 1),
         };
-        points.AddRange(manager.pathleft.waypoints);
-        points.AddRange(manager.pathright.waypoints);
-        points.AddRange(manager.OutPath.waypoints.Take(7));
+        points.AddRange(manager.links.pathleft.waypoints);
+        points.AddRange(manager.links.pathright.waypoints);
+        points.AddRange(manager.links.OutPath.waypoints.Take(7));
         points.AddRange(Find<TrainCointainer>().texts.Select(t => t.transform.position));
         foreach (var p in points)
         {

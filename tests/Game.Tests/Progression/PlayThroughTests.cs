@@ -12,7 +12,7 @@ public sealed class PlayThroughTests
         game.StartLevel();
         var starter = game.Starter;
         Assert.True(game.Host.RunUntil(() => starter.trainCointainer.trains.Any(t => t && t!.transform.localScale.X >= 1f), 3f));
-        var player = new SimplePlayer(game.Host, starter.trainCointainer, starter.wait, starter.nowlevel!.carCointainer, Camera.main!, seed: 1);
+        var player = new SimplePlayer(game.Host, starter.trainCointainer, starter.links.wait, starter.nowlevel!.carCointainer, Camera.main!, seed: 1);
         var result = player.Play(120f);
         Assert.Equal(SimplePlayer.Outcome.Won, result.Outcome);
         Assert.Empty(result.Faults);

@@ -79,18 +79,18 @@ public sealed class LevelStartTests
         var yard = level.carCointainer;
         var starter = scene.Starter;
 
-        Assert.Same(scene.Row, level.wait);
-        Assert.Same(scene.Station, level.trainCointainer);
-        Assert.Same(scene.Ui, level.uimanager);
-        Assert.Same(starter.outCar, level.outCar);
+        Assert.Same(scene.Row, level.links.wait);
+        Assert.Same(scene.Station, level.links.trainCointainer);
+        Assert.Same(scene.Ui, level.links.uimanager);
+        Assert.Same(starter.links.outCar, level.links.outCar);
         Assert.Same(scene.Station, yard.traincointainers);
         Assert.Same(scene.Row, yard.waits);
-        Assert.Same(starter.pathleft, yard.pathleft);
-        Assert.Same(starter.pathright, yard.pathright);
-        Assert.Same(starter.OutPath, yard.OutPath);
+        Assert.Same(starter.links.pathleft, yard.pathleft);
+        Assert.Same(starter.links.pathright, yard.pathright);
+        Assert.Same(starter.links.OutPath, yard.OutPath);
         Assert.Same(scene.OutObj, yard.outobj);
         Assert.Same(scene.Ui, yard.uimanager);
-        Assert.Same(starter.outCar, yard.outCar);
+        Assert.Same(starter.links.outCar, yard.outCar);
         Assert.True(ItemManager._instance.canmove);
     }
 

@@ -68,15 +68,18 @@ public sealed class PuzzleScene : IDisposable
         if (withStarter)
         {
             Starter = new GameObject("GameManager").AddComponent<GameManager>();
-            Starter.trainCointainer = Station;
             Starter.uiManager = Ui;
-            Starter.uimanager = Ui;
-            Starter.wait = Row;
-            Starter.pathleft = Path("Left");
-            Starter.pathright = Path("Right");
-            Starter.OutPath = Path("OutPath");
-            Starter.outobj = OutObj;
-            Starter.outCar = new GameObject("OutCar").AddComponent<TempOutCar>();
+            Starter.links = new LevelLinks
+            {
+                trainCointainer = Station,
+                uimanager = Ui,
+                wait = Row,
+                pathleft = Path("Left"),
+                pathright = Path("Right"),
+                OutPath = Path("OutPath"),
+                outobj = OutObj,
+                outCar = new GameObject("OutCar").AddComponent<TempOutCar>(),
+            };
             Starter.guidePanel = Guide;
         }
 

@@ -54,7 +54,7 @@ public static class PlayedLevels
             var starter = StartLevel(host, level);
             if (starter is null) return new Run(level, seed, null, "the level did not start");
             var placed = starter.nowlevel!;
-            var player = new SimplePlayer(host, starter.trainCointainer, starter.wait, placed.carCointainer, Camera.main!, seed, placed.cSD, placed.garageCointainer);
+            var player = new SimplePlayer(host, starter.trainCointainer, starter.links.wait, placed.carCointainer, Camera.main!, seed, placed.cSD, placed.garageCointainer);
             return new Run(level, seed, player.Play(MaxSecondsPerLevel), null);
         }
         catch (Exception e)

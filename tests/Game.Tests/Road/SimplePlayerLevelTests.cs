@@ -82,7 +82,7 @@ public sealed class SimplePlayerLevelTests(ITestOutputHelper output)
         var surface = host.World.Navigation.Surface!;
         var corners = new List<System.Numerics.Vector3>();
 
-        foreach (var spot in starter.wait.areas)
+        foreach (var spot in starter.links.wait.areas)
             foreach (var boarding in starter.trainCointainer.trainpoints)
             {
                 Assert.True(surface.FindPath(spot.leavetarget.position, boarding.position, corners));

@@ -52,7 +52,7 @@ public sealed class LevelHudTests
         // The puzzle's pieces, as the camera shows them.
         var pieces = new List<(string, Vector3)>();
         pieces.AddRange(game.Starter.nowlevel!.carCointainer.cars.Select(c => ("box " + c.name, c.transform.position)));
-        pieces.AddRange(game.Starter.wait.areas.Select(a => ("spot " + a.name, a.transform.position)));
+        pieces.AddRange(game.Starter.links.wait.areas.Select(a => ("spot " + a.name, a.transform.position)));
         for (int s = 0; s < game.Starter.trainCointainer.transform.childCount; s++)
             pieces.Add(("slot " + s, game.Starter.trainCointainer.transform.GetChild(s).position));
         foreach (var (name, world) in pieces)

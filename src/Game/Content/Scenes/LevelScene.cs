@@ -42,15 +42,18 @@ public static class LevelScene
         ui.Guide.trainCointainer = station;
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
-        manager.trainCointainer = station;
         manager.uiManager = ui.UiManager;
-        manager.uimanager = ui.UiManager;
-        manager.wait = row;
-        manager.pathleft = left;
-        manager.pathright = right;
-        manager.OutPath = departure;
-        manager.outobj = outobj;
-        manager.outCar = outCar;
+        manager.links = new LevelLinks
+        {
+            trainCointainer = station,
+            wait = row,
+            pathleft = left,
+            pathright = right,
+            OutPath = departure,
+            outobj = outobj,
+            uimanager = ui.UiManager,
+            outCar = outCar,
+        };
         manager.guidePanel = ui.Guide;
         ui.UiManager.gameManager = manager;
         ui.Guide.gameManager = manager;

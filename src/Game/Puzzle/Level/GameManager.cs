@@ -10,16 +10,11 @@ public sealed class GameManager : Behaviour
 {
     public List<GameLevel> levels = new();
     public GameLevel? nowlevel;
-    public TrainCointainer trainCointainer = null!;
     public UIManager uiManager = null!;
-    public WaitCointainer wait = null!;
-    public WaypointPath pathleft = null!;
-    public WaypointPath pathright = null!;
-    public WaypointPath OutPath = null!;
-    public Transform outobj = null!;
-    /// <summary>The UI link handed down to the level object and its yard.</summary>
-    public UIManager uimanager = null!;
-    public TempOutCar outCar = null!;
+    /// <summary>The scene links handed down to the level object and its yard.</summary>
+    public LevelLinks links = new();
+
+    public TrainCointainer trainCointainer => links.trainCointainer;
     /// <summary>Number of the level object in use.</summary>
     public int tlevel;
     public GuidePanel guidePanel = null!;
@@ -67,14 +62,7 @@ public sealed class GameManager : Behaviour
             return;
         }
         nowlevel = Instantiate(template, transform, worldPositionStays: true);
-        nowlevel.wait = wait;
-        nowlevel.trainCointainer = trainCointainer;
-        nowlevel.pathleft = pathleft;
-        nowlevel.pathright = pathright;
-        nowlevel.OutPath = OutPath;
-        nowlevel.outobj = outobj;
-        nowlevel.uimanager = uimanager;
-        nowlevel.outCar = outCar;
+        nowlevel.links = links;
         nowlevel.gameObject.SetActive(false);
 
         if (level >= 2)
