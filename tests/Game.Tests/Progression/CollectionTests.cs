@@ -21,6 +21,8 @@ public sealed class CollectionTests
         collection.SetProgress((float)boarded / passengers * 100f);
 
         Assert.Equal(shown, collection.collectiontext!.text);
+        var percent = collection.collectiontext;
+        Assert.Equal(percent.preferredSize.Y, percent.PreferredHeight(percent.rectTransform.rect.width), 3);
         Assert.Equal(bottom + collection.greyh * collection.progress / 100f, collection.graytransform.offsetMin.Y, 3);
         Assert.Equal(collection.graytransform.rect.width, collection.greyh);
     }

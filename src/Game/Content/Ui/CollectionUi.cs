@@ -33,7 +33,9 @@ public static class CollectionUi
         // Pinned to the overlay's top: as its bottom edge rises the grey picture stays put and is cut away from below.
         var grey = Kit.Picture("grayimage", CardCatalog.Cover, ButtonPicture).Docked(Dock.Top, new Vector2(0, Style.EdgeMargin));
         grey.GetComponent<Image>()!.color = Grey;
-        var percent = Kit.Label("collectiontext", "0%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + 2));
+        // Sized to its widest text, so "44%" never wraps its sign onto a second line.
+        var percent = Kit.Label("collectiontext", "100%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + 2));
+        percent.GetComponent<TextGraphic>()!.text = "0%";
         picture.With(overlay.With(grey), percent);
         var name = Kit.Label("imgname", "Collection", Style.Small with { Size = NameSize });
         var text = name.GetComponent<TextGraphic>()!;
