@@ -42,7 +42,7 @@ public static partial class Kit
         group.padding = new RectOffset(pad, pad, pad, pad);
         plate.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         ((RectTransform)plate.transform).sizeDelta = new Vector2(Style.PopupWidth, Style.PopupWidth);
-        if (title is not null) plate.With(Ribbon("Title", title).Sized(Style.PopupWidth - 2 * pad, Style.RibbonHeight));
+        if (title is not null) plate.With(Ribbon("Title", title).Sized(Style.PopupContentWidth, Style.RibbonHeight));
         return plate.With(content);
     }
 

@@ -82,6 +82,8 @@ public static class Style
     public const float PillRadius = 24, PillHeight = 52;
     /// <summary>A popup plate's width when the screen asks for nothing else.</summary>
     public const float PopupWidth = 460;
+    /// <summary>The width inside a popup plate: the popup less its padding on both sides.</summary>
+    public const float PopupContentWidth = PopupWidth - 2 * PlatePadding;
     /// <summary>An icon inside a button or pill.</summary>
     public const float IconSize = 40;
     /// <summary>How far a close button stands out of its plate's corner.</summary>

@@ -22,9 +22,7 @@ public static class BoosterPanelsBuilder
     public const string AddItemButtonName = "AddItemBtn";
     public const string SettingsButtonName = "SettingsBtn";
 
-    /// <summary>The plate's content width: the popup less its padding.</summary>
-    const float ContentWidth = Style.PopupWidth - 2 * Style.PlatePadding;
-    const float PurchaseWidth = (ContentWidth - Style.Gap) / 2;
+    const float PurchaseWidth = (Style.PopupContentWidth - Style.Gap) / 2;
     const float HudButtonSize = Scenes.LevelHud.HudButtonSize;
 
     /// <summary>The HUD buttons into the HUD's places first, so every popup is drawn over them.</summary>
@@ -72,7 +70,7 @@ public static class BoosterPanelsBuilder
 
     static GameObject Booster(Transform canvas, string name, string title, string description, GameObject purchases, GameObject close)
     {
-        var text = Label("Description", description, Style.Body).Sized(ContentWidth, -1);
+        var text = Label("Description", description, Style.Body).Sized(Style.PopupContentWidth, -1);
         var panel = Popup(name, title, text, purchases, close).Hidden();
         panel.transform.SetParent(canvas, false);
         return panel;

@@ -23,10 +23,8 @@ public static class SettingsPanelBuilder
     public const string GoButtonPath = "TestPanel/Jump/GoBtn";
     public static string TestButtonPathOf(int index) => $"TestPanel/{(index < 2 ? "Data" : "Timers")}/TestBtn{index}";
 
-    /// <summary>The plate's content width: the popup less its padding.</summary>
-    const float ContentWidth = Style.PopupWidth - 2 * Style.PlatePadding;
     const float CheckWidth = 110;
-    const float HalfWidth = (ContentWidth - Style.Gap) / 2;
+    const float HalfWidth = (Style.PopupContentWidth - Style.Gap) / 2;
 
     static readonly string[] TestButtonLabels = ["Wipe data", "No-ads", "(nothing)", "Gift 0 s"];
 
@@ -39,10 +37,10 @@ public static class SettingsPanelBuilder
         var check = Button(CheckButtonName, Style.Primary, "OK", width: CheckWidth);
         // No keyboard relay on this field: the relay writes every change and the finished text to the
         // log, which would put the access code there in the clear.
-        var code = Field("TestInput", "Code", ContentWidth).With(check.Floating().Docked(Dock.Right, new(Style.EdgeMargin, 0))).Hidden();
-        var resume = Button("ResumeBtn", Style.Primary, "Resume", Icons.Play, ContentWidth);
-        var retry = Button("RetryBtn", Style.Secondary, "Retry", Icons.Retry, ContentWidth);
-        var back = Button("BackBtn", Style.Secondary, "Home", Icons.Home, ContentWidth);
+        var code = Field("TestInput", "Code", Style.PopupContentWidth).With(check.Floating().Docked(Dock.Right, new(Style.EdgeMargin, 0))).Hidden();
+        var resume = Button("ResumeBtn", Style.Primary, "Resume", Icons.Play, Style.PopupContentWidth);
+        var retry = Button("RetryBtn", Style.Secondary, "Retry", Icons.Retry, Style.PopupContentWidth);
+        var back = Button("BackBtn", Style.Secondary, "Home", Icons.Home, Style.PopupContentWidth);
         var close = CloseButton("CloseBtn");
         var popup = Popup(PanelName, "Settings", music, sound, vibrate, code, resume, retry, back, close);
         var hiddenSpot = HitArea("TestBtn");
@@ -83,7 +81,7 @@ public static class SettingsPanelBuilder
     /// <summary>A wide switch: its name on the left, the on or off picture on the right.</summary>
     static GameObject Switch(string name, string label, string onIcon, string offIcon)
     {
-        var toggle = Toggle(name, onIcon, offIcon, Style.Secondary).Sized(ContentWidth, -1);
+        var toggle = Toggle(name, onIcon, offIcon, Style.Secondary).Sized(Style.PopupContentWidth, -1);
         foreach (var look in new[] { "Open", "Close" })
             toggle.transform.Find(look)!.gameObject.Docked(Dock.Right, new(0, Style.LipHeight / 2)).Sized(Style.IconSize, Style.IconSize);
         return toggle.With(Label("Text", label, Style.OnFace).Floating().Docked(Dock.Left, new(0, Style.LipHeight / 2)));
@@ -92,7 +90,7 @@ public static class SettingsPanelBuilder
     /// <summary>At the top of the screen, so resume, retry and back stay in reach below it.</summary>
     static (GameObject Panel, InputField Level, Text NoAdTip) BuildTestPanel()
     {
-        var level = Field("LevelInput", "Level", ContentWidth - CheckWidth - Style.Gap);
+        var level = Field("LevelInput", "Level", Style.PopupContentWidth - CheckWidth - Style.Gap);
         var go = Button("GoBtn", Style.Primary, "Go", width: CheckWidth);
         GameObject Test(int i) => Button("TestBtn" + i, Style.Secondary, TestButtonLabels[i], width: HalfWidth);
         var tip = Label("NoAdTip", "The no-ads flag lasts until the game closes", Style.Small);
