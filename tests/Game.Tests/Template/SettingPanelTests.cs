@@ -246,11 +246,11 @@ public sealed class SettingPanelTests
         run.OpenTestPanel();
         var save = ItemManager._instance;
 
-        run.Tap(SettingsPanelBuilder.TestButtonPathOf(2));
-        run.Tap(SettingsPanelBuilder.TestButtonPathOf(1));
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(SettingPanel.SpareIndex));
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(SettingPanel.NoAdFlagIndex));
         Assert.True(GlobalSettings.IsNoAd);
         Assert.NotEqual(0, save.packGiftTime);
-        run.Tap(SettingsPanelBuilder.TestButtonPathOf(3));
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(SettingPanel.GiftTimerIndex));
 
         Assert.Equal(0, save.packGiftTime);
         Assert.Equal(Enumerable.Repeat(SettingsRun.ClickSound, 3), run.Heard);
@@ -268,7 +268,7 @@ public sealed class SettingPanelTests
         GlobalSettings.MusicStatus = 0;
         run.OpenTestPanel();
 
-        run.Tap(SettingsPanelBuilder.TestButtonPathOf(0));
+        run.Tap(SettingsPanelBuilder.TestButtonPathOf(SettingPanel.WipeAllIndex));
         run.Host.Step(2);
 
         Assert.False(store.HasKey("Level") || store.HasKey(PlayerprefsKeyDefine.GlobalMusicKey));

@@ -21,12 +21,15 @@ public static class SettingsPanelBuilder
     public const string TestPanelName = "TestPanel";
     public const string LevelFieldPath = "TestPanel/Jump/LevelInput";
     public const string GoButtonPath = "TestPanel/Jump/GoBtn";
-    public static string TestButtonPathOf(int index) => $"TestPanel/{(index < 2 ? "Data" : "Timers")}/TestBtn{index}";
+    public static string TestButtonPathOf(int index) =>
+        $"TestPanel/{(index < TestButtonsPerRow ? "Data" : "Timers")}/TestBtn{index}";
 
     const float CheckWidth = 110;
     const float HalfWidth = (Style.PopupContentWidth - Style.Gap) / 2;
 
+    /// <summary>The test panel's buttons by the index each passes, two to a row.</summary>
     static readonly string[] TestButtonLabels = ["Wipe data", "No-ads", "(nothing)", "Gift 0 s"];
+    const int TestButtonsPerRow = 2;
 
     /// <summary>Places the hidden panel under <paramref name="canvas"/> and returns it.</summary>
     public static SettingPanel Build(Transform canvas)
@@ -96,8 +99,8 @@ public static class SettingsPanelBuilder
         var tip = Label("NoAdTip", "The no-ads flag lasts until the game closes", Style.Small);
         var plate = Plate(TestPanelName, "Test panel",
             Row("Jump", level, go),
-            Row("Data", Test(0), Test(1)),
-            Row("Timers", Test(2), Test(3)),
+            Row("Data", Test(SettingPanel.WipeAllIndex), Test(SettingPanel.NoAdFlagIndex)),
+            Row("Timers", Test(SettingPanel.SpareIndex), Test(SettingPanel.GiftTimerIndex)),
             tip).Docked(Dock.Top).Hidden();
         return (plate, level.GetComponent<InputField>()!, tip.GetComponent<Text>()!);
     }
@@ -105,9 +108,9 @@ public static class SettingsPanelBuilder
     static void BindTestButtons(Transform root, SettingPanel panel)
     {
         GameObject Test(int i) => root.Find(TestButtonPathOf(i))!.gameObject;
-        Test(0).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.WipeAllIndex));
-        Test(1).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.NoAdFlagIndex));
-        Test(2).OnClick(panel, static p => p._OnTestBtnClk(2));
-        Test(3).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.GiftTimerIndex));
+        Test(SettingPanel.WipeAllIndex).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.WipeAllIndex));
+        Test(SettingPanel.NoAdFlagIndex).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.NoAdFlagIndex));
+        Test(SettingPanel.SpareIndex).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.SpareIndex));
+        Test(SettingPanel.GiftTimerIndex).OnClick(panel, static p => p._OnTestBtnClk(SettingPanel.GiftTimerIndex));
     }
 }

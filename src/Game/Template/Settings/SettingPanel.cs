@@ -26,6 +26,8 @@ public sealed class SettingPanel : Behaviour
     // The test panel's buttons pass these.
     public const int WipeAllIndex = 0;
     public const int NoAdFlagIndex = 1;
+    /// <summary>A spare button: like any index without an action, it only clicks and vibrates.</summary>
+    public const int SpareIndex = 2;
     public const int GiftTimerIndex = 3;
 
     Transform _musicBtn = null!;
@@ -39,6 +41,7 @@ public sealed class SettingPanel : Behaviour
     public InputField levelInput = null!;
     static readonly RunStatic<bool> showTestPanel = new();
     public GameObject testPanel = null!;
+    // Run by back and retry when set; the game's scenes bind their handlers to the buttons instead.
     public Action? backAction;
     public Action? retryAction;
     bool _isDown;
