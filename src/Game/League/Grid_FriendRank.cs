@@ -16,6 +16,8 @@ public sealed class Grid_FriendRank : Behaviour
     /// <summary>Band sprites: gold, silver and bronze places, places 4 to 10, the rest, the player.</summary>
     public const int BandCount = 6;
     public const int MedalCount = 3;
+    /// <summary>The band of the places past 10, which a row shows until it is first filled.</summary>
+    public const int RestBand = 4;
     const int PlayerBand = 5;
     const string PlayerPicture = "0";
 
@@ -82,12 +84,12 @@ public sealed class Grid_FriendRank : Behaviour
             .OnComplete(() => UpdateGridInfo(index, data));
     }
 
-    /// <summary>The band of a made-up player's place: 0 to 2 for the medals, 3 up to place 10, then 4.</summary>
+    /// <summary>The band of a made-up player's place: 0 to 2 for the medals, 3 up to place 10, then the rest.</summary>
     public static int Band(int index) => index switch
     {
         1 or 2 or 3 => index - 1,
         <= 10 => 3,
-        _ => 4,
+        _ => RestBand,
     };
 
     void ShowEntry(FakeRankData data)

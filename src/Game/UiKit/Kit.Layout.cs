@@ -155,6 +155,13 @@ public static partial class Kit
         return go;
     }
 
+    /// <summary>Starts the element shown, though the builder that made it starts it hidden.</summary>
+    public static GameObject Shown(this GameObject go)
+    {
+        go.SetActive(true);
+        return go;
+    }
+
     static GameObject Element(string name) => new(name, rect: true);
 
     static void Fit(GameObject go, bool horizontal, bool vertical)

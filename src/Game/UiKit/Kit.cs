@@ -87,6 +87,13 @@ public static partial class Kit
         return go;
     }
 
+    /// <summary>Keeps a label's text on one line, however narrow its rectangle (a name beside a pill).</summary>
+    public static GameObject SingleLine(this GameObject label)
+    {
+        (label.GetComponent<TextGraphic>() ?? throw new InvalidOperationException($"{label.name} has no text")).wordWrap = false;
+        return label;
+    }
+
     /// <summary>Gives a text the size, weight and colour of <paramref name="look"/>.</summary>
     public static void Apply(TextGraphic text, TextLook look)
     {
@@ -108,6 +115,20 @@ public static partial class Kit
         image.raycastTarget = false;
         if (size > 0) go.Sized(size, size);
         else image.SetNativeSize();
+        return go;
+    }
+
+    /// <summary>
+    /// A picture stretched over the element's rectangle with its corners kept (a row band, a pill whose
+    /// ends keep their shape), never catching taps; size and place it like any element.
+    /// </summary>
+    public static GameObject Sliced(string name, Sprite sprite)
+    {
+        var go = Element(name);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = Image.Type.Sliced;
+        image.raycastTarget = false;
         return go;
     }
 

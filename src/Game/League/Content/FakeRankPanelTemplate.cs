@@ -76,12 +76,6 @@ public static class FakeRankPanelTemplate
     static GameObject BoardButton(string name, ButtonLook look, string label, string? icon, float x) =>
         Kit.Button(name, look, label, icon, ButtonWidth).Docked(Dock.Bottom, new Vector2(x, 0)).Hidden();
 
-    static GameObject Shown(this GameObject go)
-    {
-        go.SetActive(true);
-        return go;
-    }
-
     /// <summary>The new league's name under "Promoted to", three pulsing stars over it, and OK.</summary>
     static GameObject Congratulation() =>
         Kit.Backdrop("congratulatePanel").With(

@@ -25,20 +25,14 @@ static class FriendRankGridTemplate
 
     public static Grid_FriendRank Row()
     {
-        var band = Kit.Group("RankGrid",
-            Kit.Picture("bg", "league/level-4").Sized(LevelPill.X, LevelPill.Y).Docked(Dock.Right),
+        var band = Kit.Sliced("RankGrid", LeagueLook.Bands[Grid_FriendRank.RestBand]).Docked(Dock.Fill).With(
+            Kit.Sliced("bg", LeagueLook.LevelPills[Grid_FriendRank.RestBand]).Sized(LevelPill.X, LevelPill.Y).Docked(Dock.Right),
             Kit.Label("levelText", "", Style.SmallOnScene).Sized(LevelPill.X, LevelPill.Y).Docked(Dock.Right),
             Kit.Picture("R1", "league/medal-1", MedalSize).Docked(Dock.Left),
             Kit.Label("numText", "", PlaceLook).Sized(PlaceWidth, LeagueLook.RowHeight).Docked(Dock.Left),
             Kit.Picture("headIcon", "league/avatar-00", AvatarSize).Docked(Dock.Left, new Vector2(AvatarX + (FrameSize - AvatarSize) / 2, 0)),
             Kit.Picture("frameIcon", "league/frame-0", FrameSize).Docked(Dock.Left, new Vector2(AvatarX, 0)),
-            Between(Kit.Label("nameText", "", Style.Body, TextAnchor.MiddleLeft), NameX, LevelPill.X + 2 * Style.EdgeMargin));
-        var body = band.AddComponent<Image>();
-        body.sprite = LeagueLook.Bands[4];
-        body.type = Image.Type.Sliced;
-        body.raycastTarget = false;
-        ((Image)band.transform.Find("bg")!.GetComponent<Image>()!).type = Image.Type.Sliced;
-        band.transform.Find("nameText")!.GetComponent<Text>()!.wordWrap = false;
+            Between(Kit.Label("nameText", "", Style.Body, TextAnchor.MiddleLeft).SingleLine(), NameX, LevelPill.X + 2 * Style.EdgeMargin));
 
         var root = Kit.Group("FriendRankGrid", band).Sized(-1, LeagueLook.RowHeight);
         var row = root.AddComponent<Grid_FriendRank>();
