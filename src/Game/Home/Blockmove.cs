@@ -27,7 +27,7 @@ public sealed partial class Blockmove : Behaviour
 
     static readonly WaitForSeconds lampWait = new(LampWaitSeconds);
 
-    /// <summary>The parade's templates, taken in turn.</summary>
+    /// <summary>The parade's templates, taken in turn, the first again after the last.</summary>
     public List<Block> blocks = new();
     public Block? spawnBlock;
     public Block? start;
@@ -92,7 +92,7 @@ public sealed partial class Blockmove : Behaviour
         start!.transform.TweenMove(centerpos!.position, GlideSeconds);
         center!.transform.TweenMove(endpos!.position, GlideSeconds);
         end!.transform.TweenMove(gonepos!.position, GlideSeconds).OnComplete(() => StartCoroutine(Shine()));
-        tempindex = tempindex < 3 ? tempindex + 1 : 0;
+        tempindex = (tempindex + 1) % blocks.Count;
     }
 
     /// <summary>After a glide: the box gone off-screen goes, the others shift, and the new centre lights its lamps one by one.</summary>
