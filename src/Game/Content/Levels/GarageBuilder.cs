@@ -21,21 +21,21 @@ public static class GarageBuilder
 {
     const float WallHeight = 1.05f, WallThickness = 0.12f, Inset = 0.05f;
 
-    public static Garage Build(LevelGarage spec, int index, Transform parent, Transform carParent, Func<int, GameObject> boxTemplate, GamePalette palette)
+    public static Garage Build(LevelGarage entry, int index, Transform parent, Transform carParent, Func<int, GameObject> boxTemplate, GamePalette palette)
     {
-        var shed = spec.Shed;
-        float width = YardGrid.ShedWidth, depth = YardGrid.ShedDepth(spec.Boxes);
+        var shed = entry.Shed;
+        float width = YardGrid.ShedWidth, depth = YardGrid.ShedDepth(entry.Boxes);
         var center = new Vector3(shed.MinX + shed.Width / 2f, 0, shed.MinZ + shed.Depth / 2f);
         var go = Primitives.Empty("Garage" + index.ToString(CultureInfo.InvariantCulture), parent, center);
         go.layer = LayerMask.NameToLayer(Car.BoxLayer);
-        go.transform.localRotation = Primitives.Yaw(spec.Door.Yaw());
+        go.transform.localRotation = Primitives.Yaw(entry.Door.Yaw());
 
         var collider = go.AddComponent<BoxCollider>();
         collider.center = YardGrid.ColliderCenter;
         collider.size = new Vector3(width - 2 * Inset, YardGrid.BoxHeight, depth - 2 * Inset);
 
         Model(go.transform, width, depth, palette);
-        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, WallHeight + 0.6f, -depth / 4), spec.Boxes.Total.ToString(CultureInfo.InvariantCulture), 0.9f, Color.White);
+        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, WallHeight + 0.6f, -depth / 4), entry.Boxes.Total.ToString(CultureInfo.InvariantCulture), 0.9f, Color.White);
 
         var inside = Primitives.Empty(Garage.InsideMarkers, go.transform).transform;
         var door = Primitives.Empty(Garage.DoorMarkers, go.transform).transform;
@@ -51,9 +51,9 @@ public static class GarageBuilder
         garage.bag4Preab = boxTemplate(4).GetComponent<Car>();
         garage.bag6Preab = boxTemplate(6).GetComponent<Car>();
         garage.bag8Preab = boxTemplate(8).GetComponent<Car>();
-        garage.fourCount = spec.Boxes.Four;
-        garage.sixCount = spec.Boxes.Six;
-        garage.eightCount = spec.Boxes.Eight;
+        garage.fourCount = entry.Boxes.Four;
+        garage.sixCount = entry.Boxes.Six;
+        garage.eightCount = entry.Boxes.Eight;
         garage.m_collider = collider;
         garage.numText = counter;
         garage.carparent = carParent;
