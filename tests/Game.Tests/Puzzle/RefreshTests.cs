@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Orvik;
+using Orvik.Content;
+using Orvik.Content.Levels;
+using Orvik.Content.Templates;
 using static Game.Tests.Puzzle.BoxBuilder;
 using static Orvik.ColorManager.kind;
 
@@ -9,19 +12,24 @@ namespace Game.Tests.Puzzle;
 public sealed class RefreshTests
 {
     /// <summary>
-    /// A yard of two lanes along +z (front box free, the ones behind blocked) plus a free 8, a belt and a
-    /// garage, all linked to the station as a level start links them. Colours are set by hand.
+    /// A yard of two lanes along +z (front box free, the ones behind blocked) plus a free 8, and a belt
+    /// and a garage from the level builders, all linked to the station as a level start links them.
+    /// Colours are set by hand.
     /// </summary>
     sealed class Refresh : IDisposable
     {
+        /// <summary>The belt and the garage stand this far west of the yard, out of reach of its boxes' casts.</summary>
+        static readonly Vector3 ExtrasPlace = new(-40, 0, 0);
+
         public readonly PuzzleScene Scene;
         public CarCointainer Yard => Scene.Yard!;
         public CSD? Belt;
         public Garage? Garage;
+        Transform? extras;
 
         public Refresh(Action<Transform> yard)
         {
-            Scene = PuzzleScene.Create(yard: yard);
+            Scene = PuzzleScene.Create(yard: yard, settings: world => LevelContent.Install(world));
             Scene.WireYard();
         }
 
@@ -31,41 +39,57 @@ public sealed class RefreshTests
             car.ResetColor();
         }
 
-        public List<Car> AddBelt(params (ColorManager.kind Colour, int Seats)[] boxes)
+        Transform Extras => extras ??= NewExtras();
+
+        static Transform NewExtras()
         {
-            Belt = new GameObject("Belt").AddComponent<CSD>();
-            Belt.cointainer = Yard;
-            foreach (var (colour, seats) in boxes)
-            {
-                var car = Box(Belt.transform, seats, new Vector3(Belt.bagsList.Count * 2, 0, 40));
-                car.csd = Belt;
-                car.cointainer = Yard;
-                Colour(car, colour);
-                Belt.bagsList.Add(car);
-            }
-            Scene.Station.csd1 = Belt;
-            return Belt.bagsList;
+            var root = new GameObject("Extras").transform;
+            root.position = ExtrasPlace;
+            return root;
         }
 
-        public List<Car> AddGarage(int pushed, params (ColorManager.kind Colour, int Seats)[] boxes)
+        GamePalette Palette() => Scene.World.Resources.Load<GamePalette>(ContentPaths.Palette)!;
+
+        /// <summary>A belt of <paramref name="counts"/>, set up, its boxes coloured in belt order.</summary>
+        public List<Car> AddBelt(BoxCounts counts, params ColorManager.kind[] colours)
         {
-            var holder = new GameObject("Garages").AddComponent<GarageCointainer>();
-            Garage = new GameObject("Garage", rect: false, holder.transform).AddComponent<Garage>();
-            Garage.cointainer = Yard;
-            foreach (var (colour, seats) in boxes)
-            {
-                var car = Box(Garage.transform, seats, new Vector3(Garage.carsList.Count * 2, 0, 60));
-                car.garage = Garage;
-                car.cointainer = Yard;
-                Colour(car, colour);
-                Garage.carsList.Add(car);
-            }
-            for (int i = 0; i < pushed - 1; i++) Garage.carsList[i].isout = true;
-            Garage.currentIndex = pushed;
+            Belt = BeltBuilder.Build(counts, Extras, seats => ContentPaths.Template(ContentPaths.BeltBox(seats)), Palette());
+            Belt.cointainer = Yard;
+            var boxes = Belt.InitCSD();
+            ColourInOrder(boxes, colours);
+            Scene.Station.csd1 = Belt;
+            return boxes;
+        }
+
+        /// <summary>
+        /// A garage of <paramref name="counts"/>, set up, its boxes coloured in push order; once its first
+        /// push is done, each box at the door leaves until <paramref name="pushed"/> boxes have come out.
+        /// </summary>
+        public List<Car> AddGarage(int pushed, BoxCounts counts, params ColorManager.kind[] colours)
+        {
+            var holder = Primitives.Empty("Garages", Extras).AddComponent<GarageCointainer>();
+            var cars = Primitives.Empty("GarageCars", Extras).transform;
+            Garage = GarageBuilder.Build(new LevelGarage(0, 0, BoxFacing.S, counts), 0, holder.transform, cars,
+                seats => ContentPaths.Template(ContentPaths.GarageBox(seats)), Palette());
             holder.garages.Add(Garage);
-            holder.garageCars.AddRange(Garage.carsList);
+            holder.carCointainer = Yard;
+            var boxes = holder.InitGarge();
+            ColourInOrder(boxes, colours);
             Scene.Station.garageCointainer = holder;
+            Scene.Host.Run(GarageCointainer.FirstPushSeconds + Garage.ShowNextSeconds);
+            for (int i = 1; i < pushed; i++)
+            {
+                boxes[i - 1].isout = true;
+                Garage.PushBags_Normal();
+            }
+            Assert.Equal(pushed, Garage.currentIndex);
             return Garage.carsList;
+        }
+
+        void ColourInOrder(List<Car> boxes, ColorManager.kind[] colours)
+        {
+            Assert.Equal(colours.Length, boxes.Count);
+            for (int i = 0; i < colours.Length; i++) Colour(boxes[i], colours[i]);
         }
 
         /// <summary>A train of <paramref name="colour"/> standing in open slot <paramref name="slot"/>.</summary>
@@ -113,9 +137,10 @@ public sealed class RefreshTests
         var question = yard.cars[3];
         question.isunknow = true;
         yard.SetUnknow();
-        var belt = refresh.AddBelt((red, 4), (blue, 4), (green, 4), (yellow, 4), (pink, 6), (cyan, 6));
-        refresh.Belt!.currentLeaveCount = 1;
-        var garage = refresh.AddGarage(2, (orange, 4), (red, 4), (blue, 4), (green, 6), (yellow, 4), (pink, 6));
+        var belt = refresh.AddBelt(new BoxCounts(4, 2, 0), red, blue, green, yellow, pink, cyan);
+        // The first belt box is on its way off: the belt waits for it.
+        refresh.Belt!.MoveOutOne();
+        var garage = refresh.AddGarage(2, new BoxCounts(4, 2, 0), orange, red, blue, green, yellow, pink);
         var queue = new List<TrainInfo> { PuzzleScene.Entry(red, 4), PuzzleScene.Entry(blue, 6) };
         refresh.Scene.Station.trainInfos.AddRange(queue);
         var before = (Groups(yard.cars), Groups(belt), Groups(garage));
@@ -200,9 +225,9 @@ public sealed class RefreshTests
     public void Small_groups_keep_their_colours_but_a_garage_door_still_takes_a_standing_colour()
     {
         using var refresh = new Refresh(t => Box(t, 4, Vector3.Zero));
-        var belt = refresh.AddBelt((red, 4), (blue, 4), (green, 4));
-        // The door box (blue 6) and three inside, one of them a red 6.
-        var garage = refresh.AddGarage(1, (blue, 6), (yellow, 6), (red, 6), (green, 4));
+        var belt = refresh.AddBelt(new BoxCounts(3, 0, 0), red, blue, green);
+        // The door box (blue) and three inside, one of them red, all of six seats.
+        var garage = refresh.AddGarage(1, new BoxCounts(0, 4, 0), blue, yellow, red, green);
         refresh.Colour(refresh.Yard.cars[0], pink);
         refresh.Standing(0, red);
 
