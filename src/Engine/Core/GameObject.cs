@@ -10,7 +10,19 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
 
     public Transform transform { get; private set; }
-    public int layer;
+    int layerIndex;
+
+    /// <summary>The object's layer; casts of a layer mask see a live collider move onto or off it.</summary>
+    public int layer
+    {
+        get => layerIndex;
+        set
+        {
+            if (layerIndex == value) return;
+            layerIndex = value;
+            transform.TellCollidersMoved();
+        }
+    }
 
     public GameObject(string name = "GameObject") : this(name, rect: false) { }
 

@@ -197,12 +197,13 @@ public class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
-        if (liveColliders > 0) TellCollidersMoved();
+        TellCollidersMoved();
         foreach (var c in children) c.MarkDirty();
     }
 
-    void TellCollidersMoved()
+    internal void TellCollidersMoved()
     {
+        if (liveColliders == 0) return;
         var comps = gameObject.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Physics.Collider { physics: { } world } c) world.Moved(c);

@@ -28,6 +28,9 @@ public abstract class Collider : Behaviour
     internal long aliveOrder;
     internal bool inGrid, placed, everywhere, movedSinceQuery, boundsStale = true;
     internal Vector3 boundsMin, boundsMax;
+    // What the grid placed the collider with, for the change log.
+    internal Vector3 placedMin, placedMax;
+    internal int placedLayer;
     internal int cellMinX, cellMinZ, cellMaxX, cellMaxZ, queryStamp;
     // Trigger-contact state of a collider on a mover: the triggers it overlapped when last tested.
     internal List<Collider>? touching;

@@ -31,6 +31,19 @@ sealed class ColliderGrid
     readonly List<Collider> everywhere = new(8);
     readonly List<Collider> moved = new(64);
     int stamp;
+
+    /// <summary>A collider's padded bounds and layer bit before or after a change.</summary>
+    struct Change
+    {
+        public Vector3 min, max;
+        public int layers;
+    }
+
+    // The change log, kept once a caller asked for it: every placement that came, went, moved or changed
+    // layer, in a ring. A change stamp counts the entries ever written.
+    const int ChangeLogSize = 1024;
+    Change[]? changes;
+    long changeCount;
     // Cells that have held a collider; a query never walks beyond them.
     int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
 
@@ -43,6 +56,7 @@ sealed class ColliderGrid
     public void Remove(Collider c)
     {
         if (!c.inGrid) return;
+        if (c.placed) Log(c.placedMin, c.placedMax, c.placedLayer);
         Unplace(c);
         c.inGrid = false;
     }
@@ -64,16 +78,62 @@ sealed class ColliderGrid
             var c = moved[i];
             c.movedSinceQuery = false;
             if (!c.inGrid) continue;
+            bool wasPlaced = c.placed;
+            var (oldMin, oldMax, oldLayer) = (c.placedMin, c.placedMax, c.placedLayer);
             Unplace(c);
             Place(c);
+            if (wasPlaced && oldMin == c.placedMin && oldMax == c.placedMax && oldLayer == c.placedLayer) continue;
+            if (wasPlaced) Log(oldMin, oldMax, oldLayer);
+            Log(c.placedMin, c.placedMax, c.placedLayer);
         }
         moved.Clear();
+    }
+
+    /// <summary>The current change stamp; the log is kept from the first call on.</summary>
+    public long ChangeStamp()
+    {
+        Refresh();
+        changes ??= new Change[ChangeLogSize];
+        return changeCount;
+    }
+
+    /// <summary>
+    /// Whether a collider on <paramref name="layerMask"/> came, went, moved or changed layer anywhere
+    /// inside <paramref name="min"/>..<paramref name="max"/> after <paramref name="since"/>, as far as
+    /// the log tells; true when the log does not reach back that far.
+    /// </summary>
+    public bool ChangedSince(long since, Vector3 min, Vector3 max, int layerMask)
+    {
+        Refresh();
+        if (changes is null || since < changeCount - ChangeLogSize) return true;
+        for (long i = since; i < changeCount; i++)
+        {
+            ref readonly var change = ref changes[i % ChangeLogSize];
+            if ((change.layers & layerMask) != 0 &&
+                min.X <= change.max.X && max.X >= change.min.X &&
+                min.Y <= change.max.Y && max.Y >= change.min.Y &&
+                min.Z <= change.max.Z && max.Z >= change.min.Z) return true;
+        }
+        return false;
+    }
+
+    void Log(Vector3 min, Vector3 max, int layer)
+    {
+        if (changes is null) return;
+        ref var change = ref changes[changeCount++ % ChangeLogSize];
+        change.min = min;
+        change.max = max;
+        change.layers = 1 << layer;
     }
 
     void Place(Collider c)
     {
         c.placed = true;
         UpdateBounds(c);
+        c.placedLayer = c.gameObject.layer;
+        bool finite = IsFinite(c.boundsMin) && IsFinite(c.boundsMax);
+        c.placedMin = finite ? c.boundsMin : new Vector3(float.NegativeInfinity);
+        c.placedMax = finite ? c.boundsMax : new Vector3(float.PositiveInfinity);
         if (!IsFinite(c.boundsMin) || !IsFinite(c.boundsMax) || !CellRange(c.boundsMin, c.boundsMax, out c.cellMinX, out c.cellMinZ, out c.cellMaxX, out c.cellMaxZ)
             || (long)(c.cellMaxX - c.cellMinX + 1) * (c.cellMaxZ - c.cellMinZ + 1) > MaxCellsPerCollider)
         {

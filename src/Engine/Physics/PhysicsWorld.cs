@@ -77,8 +77,13 @@ public sealed class PhysicsWorld
         return candidates;
     }
 
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-    static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+    internal long ChangeStamp() => grid.ChangeStamp();
+
+    /// <summary>Whether a collider on the mask came, went, moved or changed layer inside min..max after the stamp.</summary>
+    internal bool ChangedSince(long stamp, Vector3 min, Vector3 max, int layerMask) => grid.ChangedSince(stamp, min, max, layerMask);
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    internal static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {

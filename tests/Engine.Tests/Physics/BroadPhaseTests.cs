@@ -112,6 +112,45 @@ public class BroadPhaseTests
         Assert.True(compared > 1000, $"only {compared} hits compared: the yard is too sparse to show anything");
     }
 
+    [Fact]
+    public void Kept_box_cast_counts_equal_fresh_counts_while_the_yard_changes_and_after_the_change_log_runs_over()
+    {
+        var random = new System.Random(5);
+        var boxes = new List<BoxCollider>();
+        using var host = Yard(random, boxes);
+        int l10 = LayerMask.NameToLayer("L10");
+        int[] masks = [LayerMask.GetMask("L10"), Casts.AllLayers];
+        // Lanes from every box, as a yard asks them: the same casts again and again.
+        var casts = Enumerable.Range(0, 48).Select(i =>
+        {
+            var from = boxes[1 + i * 3].transform;
+            var direction = i % 4 == 0 ? Vector3.UnitZ : i % 4 == 1 ? -Vector3.UnitX : new Vector3(1, 0, 1);
+            return (kept: new CachedBoxCast(), from, half: new Vector3(0.4f, 0.4f, 0.8f), direction, mask: masks[i % 2]);
+        }).ToList();
+        const float LaneLength = 100f;
+        int compared = 0;
+
+        for (int round = 0; round < 80; round++)
+        {
+            if (round % 3 == 0) Change(boxes, random, round);
+            if (round % 5 == 1) boxes[random.Next(1, boxes.Count)].gameObject.layer ^= l10; // onto or off the mask
+            if (round == 40)
+                for (int k = 0; k < 700; k++) // more changes than the log holds
+                {
+                    boxes[1 + k % 40].transform.position += new Vector3(0, 0, k % 2 == 0 ? 0.5f : -0.5f);
+                    Casts.Raycast(Vector3.Zero, Vector3.UnitX, out _, 1f, Casts.AllLayers);
+                }
+            foreach (var (kept, from, half, direction, mask) in casts)
+            {
+                var box = new OrientedBox(from.position, half, from.rotation);
+                int expected = ScanSweep(Live(host), box, direction, LaneLength, mask).Count;
+                Assert.Equal(expected, kept.Count(from.position, half, direction, from.rotation, LaneLength, mask));
+                compared += expected;
+            }
+        }
+        Assert.True(compared > 1000, $"only {compared} hits compared: the lanes are too empty to show anything");
+    }
+
     /// <summary>Moves, turns, grows, re-parents, switches off and on (which sends a collider to the back of the order).</summary>
     static void Change(List<BoxCollider> boxes, System.Random random, int round)
     {

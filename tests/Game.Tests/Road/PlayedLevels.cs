@@ -28,12 +28,14 @@ public static class PlayedLevels
         return all;
     }
 
-    /// <summary>Loads the level scene on <paramref name="level"/> and runs until its first trains have grown in.</summary>
-    public static GameManager? StartLevel(HeadlessHost host, int level)
+    /// <summary>Loads the level scene on <paramref name="level"/> and runs until its first trains have grown in;
+    /// <paramref name="content"/> may replace installed content first.</summary>
+    public static GameManager? StartLevel(HeadlessHost host, int level, Action<World>? content = null)
     {
         var world = host.World;
         world.RethrowCallbackExceptions = true;
         GameContent.Install(world);
+        content?.Invoke(world);
         world.Settings.SetInt("Level", level);
         host.LoadScene(ContentPaths.StartScene);
         world.Time.timeScale = TimeScale;

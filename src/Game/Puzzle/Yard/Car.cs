@@ -85,7 +85,7 @@ public partial class Car : Behaviour
     public bool inwait;
 
     Tween pulse;
-    readonly List<RaycastHit> depthHits = new(8);
+    readonly CachedBoxCast depthCast = new();
 
     public Transform Model => transform.GetChild(ModelChild);
     public Transform PassengerHolder => transform.GetChild(PassengerHolderChild);
@@ -132,8 +132,8 @@ public partial class Car : Behaviour
     public void CheckLevel()
     {
         var box = GetComponent<BoxCollider>()!;
-        int hits = Physics.BoxCastAll(transform.TransformPoint(box.center), box.size * DepthCastHalfExtentFactor,
-            transform.forward, transform.rotation, depthHits, DepthCastDistance, LayerMask.GetMask(BoxLayer));
+        int hits = depthCast.Count(transform.TransformPoint(box.center), box.size * DepthCastHalfExtentFactor,
+            transform.forward, transform.rotation, DepthCastDistance, LayerMask.GetMask(BoxLayer));
         carlevel = hits - 1;
     }
 
