@@ -5,7 +5,7 @@ namespace Engine;
 public enum ParticleShape { Cube, Quad, Disc }
 
 /// <summary>One particle of a <see cref="ParticleBurst"/>, in world space.</summary>
-public struct Particle
+public struct Particle : Rendering.ILiveParticle
 {
     public Vector3 position;
     public Vector3 velocity;
@@ -19,6 +19,8 @@ public struct Particle
     public Color color;
     public Color baseColor;
     public bool alive;
+
+    readonly bool Rendering.ILiveParticle.IsAlive => alive;
 }
 
 /// <summary>
@@ -56,18 +58,15 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
     public float maxSpin = 360f;
     public ParticleShape shape = ParticleShape.Cube;
 
-    Particle[] particles = [];
-    int alive, emitted, cursor;
-    float elapsed;
-    bool playing, emitting;
+    readonly Rendering.ParticleSlots<Particle> slots = new();
     Rendering.RenderList<ParticleBurst>? list;
     int slot = -1;
 
-    public bool isPlaying => playing;
-    public int aliveCount => alive;
+    public bool isPlaying => slots.playing;
+    public int aliveCount => slots.alive;
 
     /// <summary>Storage of every particle slot; only those with <see cref="Particle.alive"/> are drawn.</summary>
-    public ReadOnlySpan<Particle> Particles => particles;
+    public ReadOnlySpan<Particle> Particles => slots.Items;
 
     int Rendering.IRenderListMember.renderSlot { get => slot; set => slot = value; }
 
@@ -83,50 +82,29 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
     protected internal override void OnDisable()
     {
         list?.Remove(this);
-        Clear();
-        playing = false;
+        slots.Stop(clear: true);
     }
 
     /// <summary>Starts over: clears flying particles and emits a new round.</summary>
     public void Play()
     {
-        int capacity = Math.Max(0, count) * (loop ? 2 : 1);
-        if (particles.Length != capacity) particles = new Particle[capacity];
-        Clear();
-        playing = emitting = true;
+        slots.Start(count, loop);
         EmitDue();
     }
 
     /// <summary>Stops emitting; flying particles finish unless <paramref name="clear"/>.</summary>
-    public void Stop(bool clear = false)
-    {
-        emitting = false;
-        if (clear) { Clear(); playing = false; }
-    }
-
-    void Clear()
-    {
-        Array.Clear(particles);
-        alive = emitted = cursor = 0;
-        elapsed = 0;
-    }
+    public void Stop(bool clear = false) => slots.Stop(clear);
 
     protected internal override void Update()
     {
-        if (!playing) return;
+        if (!slots.playing) return;
         float dt = Time.deltaTime;
         Simulate(dt);
-        elapsed += dt;
-        if (loop && emitting && elapsed >= CycleLength)
-        {
-            elapsed -= CycleLength;
-            emitted = 0;
-        }
+        slots.Advance(dt, loop, CycleLength);
         EmitDue();
-        bool doneEmitting = !emitting || (!loop && emitted >= count);
-        if (doneEmitting && alive == 0)
+        if (slots.PlayedOut(loop, count))
         {
-            playing = false;
+            slots.playing = false;
             if (destroyWhenFinished) Destroy(gameObject);
         }
     }
@@ -134,17 +112,11 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
     void Simulate(float dt)
     {
         float keep = MathF.Max(0f, 1f - drag * dt);
+        var particles = slots.Items;
         for (int i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
-            if (!p.alive) continue;
-            p.age += dt;
-            if (p.age >= p.lifetime)
-            {
-                p.alive = false;
-                alive--;
-                continue;
-            }
+            if (!slots.Age(ref p.alive, ref p.age, p.lifetime, dt)) continue;
             p.velocity = (p.velocity + gravity * dt) * keep;
             p.position += p.velocity * dt;
             p.spin += p.spinSpeed * dt;
@@ -154,20 +126,17 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
 
     void EmitDue()
     {
-        if (!emitting || emitted >= count) return;
-        int due = duration > 0 ? Math.Min(count, (int)MathF.Floor(elapsed / duration * count) + 1) : count;
-        if (due <= emitted) return;
+        int due = slots.Due(count, duration);
+        if (due == 0) return;
         var origin = transform.position;
         var axis = transform.TransformDirection(direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY);
         var random = World.Current.Random;
-        while (emitted < due)
+        for (; due > 0; due--)
         {
-            emitted++;
-            int i = FreeSlot();
+            int i = slots.Emit();
             if (i < 0) continue;
-            ref var p = ref particles[i];
+            ref var p = ref slots.Items[i];
             p.alive = true;
-            alive++;
             p.age = 0;
             p.lifetime = random.Range(lifetimeMin, MathF.Max(lifetimeMin, lifetimeMax));
             var dir = InCone(axis, spreadAngle, random);
@@ -179,16 +148,6 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
             p.baseColor = colors is { Length: > 0 } ? colors[random.Range(0, colors.Length)] : Color.White;
             Look(ref p);
         }
-    }
-
-    int FreeSlot()
-    {
-        for (int n = 0; n < particles.Length; n++)
-        {
-            int i = (cursor + n) % particles.Length;
-            if (!particles[i].alive) { cursor = i + 1; return i; }
-        }
-        return -1;
     }
 
     void Look(ref Particle p)

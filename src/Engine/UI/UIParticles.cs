@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>One particle of a <see cref="UIParticles"/>, in its element's space: UI units from the rect's centre, y up.</summary>
-public struct UIParticle
+public struct UIParticle : Rendering.ILiveParticle
 {
     public Vector2 position;
     public Vector2 velocity;
@@ -17,6 +17,8 @@ public struct UIParticle
     public Color color;
     public Color baseColor;
     public bool alive;
+
+    readonly bool Rendering.ILiveParticle.IsAlive => alive;
 }
 
 /// <summary>
@@ -55,16 +57,13 @@ public sealed class UIParticles : Graphic
     /// <summary>Largest spin in degrees per second; each piece spins at a random rate up to it, either way.</summary>
     public float maxSpin = 540f;
 
-    UIParticle[] particles = [];
-    int alive, emitted, cursor;
-    float elapsed;
-    bool playing, emitting;
+    readonly Rendering.ParticleSlots<UIParticle> slots = new();
 
-    public bool isPlaying => playing;
-    public int aliveCount => alive;
+    public bool isPlaying => slots.playing;
+    public int aliveCount => slots.alive;
 
     /// <summary>Storage of every particle slot; only those with <see cref="UIParticle.alive"/> are drawn.</summary>
-    public ReadOnlySpan<UIParticle> Particles => particles;
+    public ReadOnlySpan<UIParticle> Particles => slots.Items;
 
     internal override bool TakesPointer => false;
 
@@ -75,64 +74,37 @@ public sealed class UIParticles : Graphic
 
     protected internal override void OnDisable()
     {
-        Clear();
-        playing = false;
+        slots.Stop(clear: true);
     }
 
     /// <summary>Starts over: clears flying pieces and emits a new round.</summary>
     public void Play()
     {
-        int capacity = Math.Max(0, count) * (loop ? 2 : 1);
-        if (particles.Length != capacity) particles = new UIParticle[capacity];
-        Clear();
-        playing = emitting = true;
+        slots.Start(count, loop);
         EmitDue();
     }
 
     /// <summary>Stops emitting; flying pieces finish unless <paramref name="clear"/>.</summary>
-    public void Stop(bool clear = false)
-    {
-        emitting = false;
-        if (clear) { Clear(); playing = false; }
-    }
-
-    void Clear()
-    {
-        Array.Clear(particles);
-        alive = emitted = cursor = 0;
-        elapsed = 0;
-    }
+    public void Stop(bool clear = false) => slots.Stop(clear);
 
     protected internal override void Update()
     {
-        if (!playing) return;
+        if (!slots.playing) return;
         float dt = Time.deltaTime;
         Simulate(dt);
-        elapsed += dt;
-        float cycle = duration > 0 ? duration : MathF.Max(lifetimeMax, 0.01f);
-        if (loop && emitting && elapsed >= cycle)
-        {
-            elapsed -= cycle;
-            emitted = 0;
-        }
+        slots.Advance(dt, loop, duration > 0 ? duration : MathF.Max(lifetimeMax, 0.01f));
         EmitDue();
-        if ((!emitting || (!loop && emitted >= count)) && alive == 0) playing = false;
+        if (slots.PlayedOut(loop, count)) slots.playing = false;
     }
 
     void Simulate(float dt)
     {
         float keep = MathF.Max(0f, 1f - drag * dt);
+        var particles = slots.Items;
         for (int i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
-            if (!p.alive) continue;
-            p.age += dt;
-            if (p.age >= p.lifetime)
-            {
-                p.alive = false;
-                alive--;
-                continue;
-            }
+            if (!slots.Age(ref p.alive, ref p.age, p.lifetime, dt)) continue;
             p.velocity = (p.velocity + gravity * dt) * keep;
             p.position += p.velocity * dt;
             p.rotation += p.spinSpeed * dt;
@@ -142,21 +114,18 @@ public sealed class UIParticles : Graphic
 
     void EmitDue()
     {
-        if (!emitting || emitted >= count) return;
-        int due = duration > 0 ? Math.Min(count, (int)MathF.Floor(elapsed / duration * count) + 1) : count;
-        if (due <= emitted) return;
+        int due = slots.Due(count, duration);
+        if (due == 0) return;
         var random = World.Current.Random;
         var area = rectTransform.rect.size;
         float heading = MathF.Atan2(direction.Y, direction.X);
         float spread = Math.Clamp(spreadAngle, 0f, 180f) * MathEx.Deg2Rad;
-        while (emitted < due)
+        for (; due > 0; due--)
         {
-            emitted++;
-            int i = FreeSlot();
+            int i = slots.Emit();
             if (i < 0) continue;
-            ref var p = ref particles[i];
+            ref var p = ref slots.Items[i];
             p.alive = true;
-            alive++;
             p.age = 0;
             p.lifetime = random.Range(lifetimeMin, MathF.Max(lifetimeMin, lifetimeMax));
             p.position = startInRect ? new Vector2(random.Range(-0.5f, 0.5f) * area.X, random.Range(-0.5f, 0.5f) * area.Y) : Vector2.Zero;
@@ -167,16 +136,6 @@ public sealed class UIParticles : Graphic
             p.baseColor = colors is { Length: > 0 } ? colors[random.Range(0, colors.Length)] : Color.White;
             Look(ref p);
         }
-    }
-
-    int FreeSlot()
-    {
-        for (int n = 0; n < particles.Length; n++)
-        {
-            int i = (cursor + n) % particles.Length;
-            if (!particles[i].alive) { cursor = i + 1; return i; }
-        }
-        return -1;
     }
 
     void Look(ref UIParticle p)
