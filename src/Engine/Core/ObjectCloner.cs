@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -12,7 +13,21 @@ namespace Engine;
 /// </summary>
 static class ObjectCloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> dataFields = new();
+    /// <summary>A type copied this often gets a copier of its own, which moves values without boxing them.</summary>
+    const int CopiesBeforeCopier = 2;
+
+    delegate void Copier(object from, object to, Dictionary<EngineObject, EngineObject> map);
+
+    sealed class TypeCopy(FieldInfo[] fields)
+    {
+        public readonly FieldInfo[] fields = fields;
+        public int timesCopied;
+        public Copier? copier;
+    }
+
+    static readonly Dictionary<Type, TypeCopy> copies = new();
+    static readonly Dictionary<Type, Func<object, object>> valueListCopies = new();
+    static readonly MethodInfo copyValue = typeof(ObjectCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>Returns a detached copy (no scene, not woken) and the map from originals to copies.</summary>
     public static GameObject Clone(GameObject source, out Dictionary<EngineObject, EngineObject> map)
@@ -63,7 +78,13 @@ static class ObjectCloner
 
     static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var type = CopyOf(from.GetType());
+        if (type.copier is { } copier)
+        {
+            copier(from, to, map);
+            return;
+        }
+        foreach (var f in type.fields)
             f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
@@ -77,12 +98,16 @@ static class ObjectCloner
         }
         var type = value.GetType();
         if (type.IsValueType) return value;
+        if (value is Array { Rank: 1 } values && type.GetElementType()!.IsValueType)
+            return values.Clone(); // each element copies as itself
         if (value is Array array)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
             for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
             return copy;
         }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && type.GetGenericArguments()[0].IsValueType)
+            return ValueListCopy(type)(value);
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var copy = (IList)Activator.CreateInstance(type, list.Count)!;
@@ -100,24 +125,73 @@ static class ObjectCloner
         return value; // shared resources (meshes, materials held as plain objects)
     }
 
+    static Func<object, object> ValueListCopy(Type listType)
+    {
+        lock (valueListCopies)
+        {
+            if (valueListCopies.TryGetValue(listType, out var cached)) return cached;
+            var copy = typeof(ObjectCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Func<object, object>>();
+            valueListCopies[listType] = copy;
+            return copy;
+        }
+    }
+
+    static object CopyList<T>(object list) where T : struct => new List<T>((List<T>)list);
+
+    static TypeCopy CopyOf(Type type)
+    {
+        lock (copies)
+        {
+            if (!copies.TryGetValue(type, out var copy)) copies[type] = copy = new TypeCopy(FieldsOf(type));
+            if (copy.copier is null && !type.IsValueType && ++copy.timesCopied >= CopiesBeforeCopier) copy.copier = MakeCopier(type, copy.fields);
+            return copy;
+        }
+    }
+
+    /// <summary>Copies each field as <see cref="CopyValue"/> does; value fields move as they are.</summary>
+    static Copier MakeCopier(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod("Copy" + type.Name, typeof(void),
+            [typeof(object), typeof(object), typeof(Dictionary<EngineObject, EngineObject>)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(type);
+        var to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
+        foreach (var f in fields)
+        {
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
+            il.Emit(OpCodes.Ldfld, f);
+            if (!f.FieldType.IsValueType)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, copyValue);
+                il.Emit(OpCodes.Castclass, f.FieldType);
+            }
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Copier>();
+    }
+
     static FieldInfo[] FieldsOf(Type type)
     {
-        lock (dataFields)
+        var list = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            if (dataFields.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                    if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() is null) continue;
-                    list.Add(f);
-                }
+                if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                if (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() is null) continue;
+                list.Add(f);
             }
-            var arr = list.ToArray();
-            dataFields[type] = arr;
-            return arr;
         }
+        return list.ToArray();
     }
 }

@@ -18,12 +18,15 @@ public class CopyTests
         public List<Transform> list = new();
         public Entry entry = new();
         public int[] numbers = { 1, 2 };
+        public readonly List<Vector3> points = new();
+        public (int, float) pair;
         [SerializeField] int hidden = 5;
         int runtimeOnly = 9;
         public int Hidden { get => hidden; set => hidden = value; }
         public int RuntimeOnly { get => runtimeOnly; set => runtimeOnly = value; }
     }
 
+    /// <summary>The first copies of a type and the later ones (which move values without boxing) are alike.</summary>
     [Fact]
     public void References_inside_the_copy_are_redirected_and_outside_ones_kept()
     {
@@ -41,10 +44,15 @@ public class CopyTests
             h.entry.point = ray.transform;
             h.Hidden = 7;
             h.RuntimeOnly = 3;
+            h.points.Add(new Vector3(1, 2, 3));
+            h.pair = (4, 0.5f);
         });
         var original = root.GetComponent<Holder>()!;
-        var copy = EngineObject.Instantiate(original);
+        for (int i = 0; i < 3; i++) Expect(original, EngineObject.Instantiate(original), outsider);
+    }
 
+    static void Expect(Holder original, Holder copy, GameObject outsider)
+    {
         Assert.NotSame(original, copy);
         var copiedRay = copy.transform.GetChild(0);
         Assert.Same(copiedRay, copy.inside);
@@ -56,6 +64,9 @@ public class CopyTests
         Assert.Same(outsider.transform, copy.outside);
         Assert.Equal(7, copy.Hidden);
         Assert.Equal(9, copy.RuntimeOnly); // not data: starts from its initial value
+        Assert.NotSame(original.points, copy.points);
+        Assert.Equal(original.points, copy.points);
+        Assert.Equal((4, 0.5f), copy.pair);
     }
 
     [Fact]
