@@ -134,6 +134,21 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_a_later_level_before_its_start_timer_fires_drops_the_timer_with_the_scene()
+    {
+        host.World.Settings.SetInt("Level", 5);
+        Launch(0.5f);
+        var level = Find<GameManager>().nowlevel!;
+        Assert.False(level.gameObject.activeSelf);
+
+        host.World.Scenes.LoadScene(ContentPaths.HomeScene);
+        host.Run(1.5f);
+
+        Assert.Equal(ContentPaths.HomeScene, host.World.Scenes.activeScene.name);
+        Assert.True(level.IsDestroyed);
+    }
+
+    [Fact]
     public void The_camera_frames_the_yard_the_paths_the_row_and_the_station()
     {
         Launch(0.2f);
