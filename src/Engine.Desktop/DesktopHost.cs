@@ -15,6 +15,8 @@ public sealed class DesktopHost(World world, DesktopOptions options)
     const float MaxStep = 1f / 20f;
 
     bool screenshotFailed;
+    /// <summary>Each button event, where the platform offers them; else the button's state once a frame.</summary>
+    X11ButtonEvents? buttonEvents;
 
     public int Run()
     {
@@ -34,6 +36,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         var sound = new RaylibSoundBackend(world.Log.Info);
         Sound.Install(options.SoundsLoading?.GetAwaiter().GetResult() ?? options.Sounds ?? new SoundBank(), sound);
         var renderer = new FrameRenderer(world, fonts);
+        buttonEvents = X11ButtonEvents.TryOpen();
         try
         {
             Loop(renderer);
@@ -44,6 +47,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             Sound.Reset();
             renderer.Dispose();
             fonts.Dispose();
+            buttonEvents?.Dispose();
             sound.Dispose();
             Raylib.CloseWindow();
         }
@@ -101,7 +105,12 @@ public sealed class DesktopHost(World world, DesktopOptions options)
         float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var pos = new Vector2(m.X * sx, world.ScreenHeight - m.Y * sy);
-        input.SetPointer(pos, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (buttonEvents is null) input.SetPointer(pos, Raylib.IsMouseButtonDown(MouseButton.Left));
+        else
+        {
+            buttonEvents.Drain(input, Raylib.IsCursorOnScreen());
+            input.SetPointer(pos);
+        }
         input.scrollDelta = Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             input.typedText.Append(char.ConvertFromUtf32(c));

@@ -22,13 +22,50 @@ public sealed class InputState
     public bool enterPressed;
 
     bool wasHeld;
+    /// <summary>Button edges the back end saw and no frame has shown yet, oldest first (true = press).</summary>
+    readonly Queue<bool> edges = new();
+    /// <summary>The button's state after the last reported edge.</summary>
+    bool reportedHeld;
 
-    /// <summary>Sets this frame's pointer; down and up edges derive from the previous frame.</summary>
+    /// <summary>Sets this frame's pointer from the button's held state; down and up edges derive from the previous frame.</summary>
     public void SetPointer(Vector2 position, bool held)
     {
+        if (held != reportedHeld) Report(held);
+        SetPointer(position);
+    }
+
+    /// <summary>A press of the primary button, reported by a back end that sees each button event.</summary>
+    public void PressPointer() => Report(true);
+
+    /// <summary>A release of the primary button, reported by a back end that sees each button event.</summary>
+    public void ReleasePointer() => Report(false);
+
+    void Report(bool press)
+    {
+        edges.Enqueue(press);
+        reportedHeld = press;
+    }
+
+    /// <summary>
+    /// Sets this frame's pointer and shows the reported edges: a press with its release makes a tap within
+    /// this frame; a release followed by a new press shows the release now and the press next frame, so
+    /// two quick taps stay two taps.
+    /// </summary>
+    public void SetPointer(Vector2 position)
+    {
         mousePosition = position;
-        pointerWentDown = held && !wasHeld;
-        pointerWentUp = !held && wasHeld;
+        bool held = wasHeld, down = false, up = false;
+        while (edges.TryPeek(out bool press))
+        {
+            if (press && up) break;
+            edges.Dequeue();
+            if (press == held) continue; // a press while held or a release while up says nothing new
+            held = press;
+            if (press) down = true;
+            else up = true;
+        }
+        pointerWentDown = down;
+        pointerWentUp = up;
         pointerHeld = held;
         wasHeld = held;
     }

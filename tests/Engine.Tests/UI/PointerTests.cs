@@ -165,4 +165,39 @@ public class PointerTests
         ui.World.UI.RaycastAll(new Vector2(270 + 100, 480), hits);
         Assert.Empty(hits);
     }
+
+    /// <summary>
+    /// Button events as a back end that sees each one reports them, frame by frame ('v' press, '^' release,
+    /// '|' next frame): a press and release inside one frame is a tap, and a release with the next press
+    /// inside one frame ends one tap and starts another.
+    /// </summary>
+    [Theory]
+    [InlineData("v^", 1)]
+    [InlineData("v^v^", 2)]
+    [InlineData("v|^v|^", 2)]
+    [InlineData("v|^v^", 2)]
+    [InlineData("v|v|^|^", 1)]
+    public void Every_reported_tap_clicks_however_many_fall_in_one_frame(string events, int clicks)
+    {
+        using var s = new TwoButtons();
+        var input = s.ui.World.Input;
+        foreach (var frame in events.Split('|'))
+        {
+            foreach (char e in frame)
+            {
+                if (e == 'v') input.PressPointer();
+                else input.ReleasePointer();
+            }
+            input.SetPointer(s.backOnly);
+            s.ui.Host.Step();
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            input.SetPointer(s.backOnly);
+            s.ui.Host.Step();
+        }
+
+        Assert.Equal(Enumerable.Repeat("click Back", clicks), s.journal);
+        Assert.False(input.pointerHeld);
+    }
 }
