@@ -290,6 +290,32 @@ public sealed class BoosterTests
         Assert.Equal(queue, station.trainInfos.Select(e => (e.trainColor, e.neednum, e.index)));
     }
 
+    [Fact]
+    public void A_refresh_for_an_advert_in_level_3_redeals_once_and_a_later_spot_purchase_leaves_the_yard_alone()
+    {
+        using var run = new BoosterRun(80, level: 3, settle: 2.5f);
+        var yard = run.Ui.carCointainer!.cars;
+        string Deal() => string.Join(" ", yard.Select(c => $"{c.carcolor}/{c.mannum}"));
+        string Groups() => string.Join(" ", yard.Select(c => $"{c.carcolor}/{c.mannum}").Order(StringComparer.Ordinal));
+        var groups = Groups();
+
+        run.TapHud(BoosterPanelsBuilder.RefreshButtonName);
+        run.Tap(run.Ui.refreshitempanel!, BoosterPanelsBuilder.AdvertButtonPath);
+        run.Host.Run(2.5f);
+        var deal = Deal();
+        Assert.True(ItemManager._instance.canmove);
+        Assert.Equal(groups, Groups());
+        Assert.Single(run.World.Publisher.Calls.OfType<RewardGrantedCall>());
+
+        run.Ui.OpenRaisePanel();
+        run.Tap(run.Ui.RaisePanel!, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Run(3f);
+
+        Assert.Equal((20, deal), (run.Coins, Deal()));
+        Assert.Equal(yard.Select(c => ColorManager.Instance!.carMaterials[(int)c.carcolor].name),
+            yard.Select(c => Car.BodyVariantRenderer(c.transform)!.sharedMaterial!.name));
+    }
+
     /// <summary>The level reports itself stuck and the offer has come up.</summary>
     static GameObject Offer(BoosterRun run)
     {
