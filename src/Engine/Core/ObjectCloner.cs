@@ -29,15 +29,36 @@ static class ObjectCloner
     static readonly Dictionary<Type, Func<object, object>> valueListCopies = new();
     static readonly MethodInfo copyValue = typeof(ObjectCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
 
-    /// <summary>Returns a detached copy (no scene, not woken) and the map from originals to copies.</summary>
-    public static GameObject Clone(GameObject source, out Dictionary<EngineObject, EngineObject> map)
+    /// <summary>The map from originals to copies and the component pairs of one copy, kept for the next.</summary>
+    sealed class Scratch
     {
-        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component from, Component to)>(16);
-        var copy = CreateShells(source, null, map, pairs);
-        foreach (var (from, to) in pairs) CopyFields(from, to, map);
-        foreach (var (_, to) in pairs) if (to is Transform t) t.MarkDirty();
-        return copy;
+        public readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component from, Component to)> pairs = new(16);
+    }
+
+    [ThreadStatic] static Scratch? spareScratch;
+
+    /// <summary>Returns a detached copy (no scene, not woken) of <paramref name="source"/>, and the copy of
+    /// <paramref name="original"/>, the object itself or one of its components.</summary>
+    public static GameObject Clone(GameObject source, EngineObject original, out EngineObject originalsCopy)
+    {
+        var scratch = spareScratch ?? new Scratch();
+        spareScratch = null; // a copy made while this one is made takes scratch of its own
+        var (map, pairs) = (scratch.map, scratch.pairs);
+        try
+        {
+            var copy = CreateShells(source, null, map, pairs);
+            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+            foreach (var (_, to) in pairs) if (to is Transform t) t.MarkDirty();
+            originalsCopy = map[original];
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            spareScratch = scratch;
+        }
     }
 
     public static T CloneAsset<T>(T source) where T : EngineObject

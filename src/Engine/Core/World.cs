@@ -167,7 +167,7 @@ public sealed class World : IDisposable
         var sourceGo = original as GameObject ?? (original as Component)?.gameObject
             ?? throw new ArgumentException($"Cannot copy {original.GetType().Name}");
 
-        var copy = ObjectCloner.Clone(sourceGo, out var map);
+        var copy = ObjectCloner.Clone(sourceGo, original, out var originalsCopy);
         if (templateDepth == 0)
         {
             var scene = parent?.gameObject.scene ?? Scenes.CreationScene;
@@ -185,7 +185,7 @@ public sealed class World : IDisposable
             else SetParentQuiet(copy.transform, parent);
         }
         if (copy.scene is { IsBuilding: false } && copy.activeInHierarchy) Lifecycle.Activate(copy);
-        return (T)map[original];
+        return (T)originalsCopy;
     }
 
     /// <summary>Re-parents a fresh copy keeping its local placement, before it has come alive.</summary>
