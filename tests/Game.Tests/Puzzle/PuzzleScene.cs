@@ -3,13 +3,17 @@ using Engine;
 using Engine.Hosting;
 using Engine.Physics;
 using Orvik;
+using Orvik.Content;
+using Orvik.Content.Scenes;
+using Orvik.Content.Templates;
 using UXFramework;
 
 namespace Game.Tests.Puzzle;
 
 /// <summary>
-/// A small level scene: save state, palette, a station of <see cref="SlotCount"/> slots, a wait row of
-/// seven spots, the UI stand-ins, a level starter and the three paths. A yard is added by the test.
+/// A small level scene: save state, palette, the game's own station of <see cref="SlotCount"/> slots and
+/// wait row of seven spots (with as many open as the test asks), the UI stand-ins, a level starter and
+/// the three paths. A yard is added by the test.
 /// </summary>
 public sealed class PuzzleScene : IDisposable
 {
@@ -52,9 +56,10 @@ public sealed class PuzzleScene : IDisposable
     {
         Save = new GameObject("ItemManager").AddComponent<ItemManager>();
         Palette = TestPalette.Build(World);
-        UnlockFx = World.BuildDetached(() => new GameObject("UnlockFx"));
-        Station = BuildStation(openSlots);
-        Row = BuildRow(openSpots);
+        var gamePalette = GameParts(World);
+        Station = StationBuilder.Build(gamePalette, openSlots);
+        Row = WaitRowBuilder.Build(gamePalette, openSpots);
+        UnlockFx = Station.unlockFx!;
         Station.wait = Row;
         Row.trainCointainer = Station;
         OutObj = new GameObject("Out").transform;
@@ -90,48 +95,17 @@ public sealed class PuzzleScene : IDisposable
         }
     }
 
+    /// <summary>The game's palette and unlock effects, which the game's station and wait row are built with.</summary>
+    static GamePalette GameParts(World world)
+    {
+        var r = world.Resources;
+        if (!r.Contains(ContentPaths.Palette)) r.Register(ContentPaths.Palette, () => new GamePalette());
+        r.Register(ContentPaths.SpotUnlockFx, () => EffectTemplates.Unlock("UnlockFx"));
+        r.Register(ContentPaths.SlotUnlockFx, () => EffectTemplates.Unlock("UnlockFx"));
+        return r.Load<GamePalette>(ContentPaths.Palette)!;
+    }
+
     static WaypointPath Path(string name) => new GameObject(name).AddComponent<WaypointPath>();
-
-    TrainCointainer BuildStation(int openSlots)
-    {
-        var go = new GameObject("Station");
-        go.AddComponent<BoxCollider>().size = new Vector3(8, 1, 1);
-        var station = go.AddComponent<TrainCointainer>();
-        station.maxsize = SlotCount;
-        station.unlocksize = openSlots;
-        station.unlockFx = UnlockFx;
-        for (int k = 0; k < SlotCount; k++)
-        {
-            var slot = new GameObject("Slot" + k, rect: false, go.transform);
-            new GameObject("Lock", rect: false, slot.transform).SetActive(k >= openSlots);
-            var boarding = new GameObject("Boarding" + k);
-            boarding.transform.position = new Vector3(k * 2, 0, 20);
-            var trigger = boarding.AddComponent<BoxCollider>();
-            trigger.isTrigger = true;
-            boarding.AddComponent<TrainOutZone>().trainnum = k;
-            station.trainpoints.Add(boarding.transform);
-            var stand = new GameObject("Stand" + k).transform;
-            stand.position = new Vector3(k * 2, 0, 22);
-            station.trainTagets.Add(stand);
-            station.texts.Add(new GameObject("Counter" + k).AddComponent<WorldText>());
-        }
-        return station;
-    }
-
-    static WaitCointainer BuildRow(int openSpots)
-    {
-        var row = new GameObject("Wait").AddComponent<WaitCointainer>();
-        row.maxsize = SpotCount;
-        row.unlocknum = openSpots;
-        for (int i = 0; i < SpotCount; i++)
-        {
-            var spot = new GameObject("Spot" + i, rect: false, row.transform).AddComponent<WaitArea>();
-            spot.transform.position = new Vector3(i * 1.5f - 4.5f, 0, 15);
-            spot.wait = row;
-            row.areas.Add(spot);
-        }
-        return row;
-    }
 
     /// <summary>Links the yard to the scene as the level starter would, and builds it.</summary>
     public void WireYard()

@@ -13,13 +13,14 @@ namespace Orvik.Content.Scenes;
 /// </summary>
 public static class StationBuilder
 {
-    public static TrainCointainer Build(GamePalette palette)
+    /// <summary>The station with <paramref name="openSlots"/> slots open at the start (the level's two unless a test asks otherwise).</summary>
+    public static TrainCointainer Build(GamePalette palette, int openSlots = OpenSlots)
     {
         var go = new GameObject("Station");
         go.transform.position = new Vector3(0, 0, StationZ);
         var station = go.AddComponent<TrainCointainer>();
         station.maxsize = StationSlots;
-        station.unlocksize = OpenSlots;
+        station.unlocksize = openSlots;
         station.unlockFx = ContentPaths.Template(ContentPaths.SlotUnlockFx);
 
         float depth = 5.6f, width = StationSlots * SlotPitch + 0.6f;
@@ -29,7 +30,7 @@ public static class StationBuilder
             var padlock = Primitives.Empty("Lock", slot).transform;
             Primitives.Shape("Cover", padlock, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.06f, depth - 0.6f), 0.2f), palette.SpotLocked, new Vector3(0, 0.06f, 0));
             Padlock(padlock, palette, new Vector3(0, 0.55f, 0), 1.2f);
-            padlock.gameObject.SetActive(k >= OpenSlots);
+            padlock.gameObject.SetActive(k >= openSlots);
             Primitives.Shape("Bay", slot, Mesh.RoundedBox(new Vector3(SlotPitch - 0.3f, 0.05f, depth - 0.6f), 0.2f), palette.Platform, new Vector3(0, 0.03f, 0));
         }
         Primitives.Shape("Platform", go.transform, Mesh.RoundedBox(new Vector3(width, 0.06f, depth), 0.3f), palette.PlatformEdge, new Vector3(0, 0f, 0));

@@ -13,19 +13,20 @@ namespace Orvik.Content.Scenes;
 /// </summary>
 public static class WaitRowBuilder
 {
-    public static WaitCointainer Build(GamePalette palette)
+    /// <summary>The wait row with <paramref name="openSpots"/> spots open at the start (the level's five unless a test asks otherwise).</summary>
+    public static WaitCointainer Build(GamePalette palette, int openSpots = OpenSpots)
     {
         var go = new GameObject("WaitRow");
         go.transform.position = new Vector3(0, 0, SpotZ);
         var row = go.AddComponent<WaitCointainer>();
         row.maxsize = Spots;
-        row.unlocknum = OpenSpots;
+        row.unlocknum = openSpots;
         row.unlockFx = ContentPaths.Template(ContentPaths.SpotUnlockFx);
 
         float bayWidth = SpotPitch - 0.14f;
         for (int t = 0; t < Spots; t++)
         {
-            bool open = t < OpenSpots;
+            bool open = t < openSpots;
             var spot = Primitives.Empty("Spot" + t, go.transform, new Vector3(SpotX(t), 0, 0));
             Primitives.AddLook(spot, Mesh.RoundedBox(new Vector3(bayWidth, 0.04f, SpotLength), 0.15f), open ? palette.SpotOpen : palette.SpotLocked);
 
