@@ -35,6 +35,8 @@ public sealed partial class UIManager : Behaviour
     public TempOutCar? outcar;
     /// <summary>The canvas that receives the coin counter.</summary>
     public Canvas? uicanvas;
+    /// <summary>Where on the canvas the coin counter goes: the HUD, which every popup draws over.</summary>
+    public Transform? coinPlace;
     public GuidePanel? guidePanel;
     public GameObject? collectionpanel;
     public Collectionmanager? collectionmanager;
@@ -99,7 +101,7 @@ public sealed partial class UIManager : Behaviour
     {
         PosChangeUtility.FindCamera();
         if (leveltext) leveltext!.text = "Level" + LevelNumber;
-        if (GlobalInitialized.Instance is { } startup) startup.InitCoinSystem(uicanvas);
+        if (GlobalInitialized.Instance is { } startup) startup.InitCoinSystem(uicanvas, coinPlace);
         else Debug.LogError("coin counter not placed: the start-up object is missing");
         GlobalAudio.Instance.PlayBgm(TrackId.BGM, 1f, true);
         if (hardTipPanel) hardTipPanel!.gameObject.SetActive(Store.level > 1);

@@ -22,7 +22,7 @@ public sealed class LevelOutcomeTests
 
         Assert.Equal("Level" + level, ui.leveltext!.text);
         Assert.Equal("100", GlobalCoinSystem.Instance.CoinText!.text);
-        Assert.Same(ui.uicanvas!.transform, GlobalCoinSystem.Instance.transform.parent);
+        Assert.Same(ui.uicanvas!.transform, GlobalCoinSystem.Instance.transform.parent!.parent);
         Assert.True(game.Sounds.MusicPlaying);
         Assert.Equal(hardTip, ui.hardTipPanel!.gameObject.activeSelf);
         if (guideAt is not { } at)

@@ -257,6 +257,18 @@ public sealed class SettingPanelTests
         Assert.Equal([1, 1, 1], run.Vibrations);
     }
 
+    [Fact]
+    public void The_open_test_panel_has_a_close_button_of_its_own_that_closes_the_settings()
+    {
+        using var run = new SettingsRun();
+        run.OpenTestPanel();
+
+        run.Tap(SettingsPanelBuilder.TestCloseButtonPath);
+        run.Host.Run(0.5f);
+
+        Assert.False(run.Panel.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -63,4 +63,24 @@ public sealed class LevelHudTests
             foreach (var t in targets) Assert.False(t.screenRect.Contains(point), $"{t.name} covers {name}");
         }
     }
+
+    [Fact]
+    public void Every_popup_draws_over_the_coin_counter()
+    {
+        using var game = new LevelUi(3);
+        game.StartLevel();
+        var ui = game.Ui;
+        var drawn = new List<Transform>();
+        void Walk(Transform t)
+        {
+            drawn.Add(t);
+            for (int c = 0; c < t.childCount; c++) Walk(t.GetChild(c));
+        }
+        Walk(ui.canvnas!.transform);
+        int counter = drawn.IndexOf(GlobalCoinSystem.Instance.transform);
+
+        Assert.InRange(counter, 1, drawn.Count);
+        foreach (var popup in new[] { ui.settingsPanel!.gameObject, ui.refreshitempanel, ui.additempanel, ui.fhpanel, ui.UnlockBoxPanel, ui.RaisePanel, ui.collectionpanel, ui.losepanel })
+            Assert.True(drawn.IndexOf(popup!.transform) > counter, popup.name + " draws under the coin counter");
+    }
 }

@@ -9,7 +9,7 @@ namespace Orvik.Content.Panels;
 /// The settings popup as every scene places it (the level, the home and the template's main scene): the
 /// plate "BG" with its title (the hidden test spot lies over it), the music, sound and vibration
 /// switches, the access-code field, resume, retry and back, and the close button; over it the test
-/// panel. The panel starts hidden; scenes bind their own extra handlers to retry, back and resume.
+/// panel with a close button of its own. The panel starts hidden; scenes bind their own extra handlers to retry, back and resume.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -19,6 +19,8 @@ public static class SettingsPanelBuilder
     public const string CodeFieldPath = "BG/TestInput";
     public const string CheckButtonName = "CheckBtn";
     public const string TestPanelName = "TestPanel";
+    /// <summary>The test panel covers the plate's own close button, so it carries one too.</summary>
+    public const string TestCloseButtonPath = TestPanelName + "/CloseBtn";
     public const string LevelFieldPath = "TestPanel/Jump/LevelInput";
     public const string GoButtonPath = "TestPanel/Jump/GoBtn";
     public static string TestButtonPathOf(int index) =>
@@ -69,6 +71,7 @@ public static class SettingsPanelBuilder
         retry.OnClick(panel, static p => p.OnRetryBtnClk());
         back.OnClick(panel, static p => p.OnBackBtnClk());
         close.OnClick(panel, static p => p.OnCloseBtnClk());
+        popup.transform.Find(TestCloseButtonPath)!.gameObject.OnClick(panel, static p => p.OnCloseBtnClk());
         var hold = hiddenSpot.AddComponent<EventTrigger>();
         hold.onPointerDown.Bind(panel, static (p, _) => p._OnTestBtnDown());
         hold.onPointerUp.Bind(panel, static (p, _) => p._OnTestBtnUp());
@@ -101,7 +104,7 @@ public static class SettingsPanelBuilder
             Row("Jump", level, go),
             Row("Data", Test(SettingPanel.WipeAllIndex), Test(SettingPanel.NoAdFlagIndex)),
             Row("Timers", Test(SettingPanel.SpareIndex), Test(SettingPanel.GiftTimerIndex)),
-            tip).Docked(Dock.Top).Hidden();
+            tip, CloseButton("CloseBtn")).Docked(Dock.Top).Hidden();
         return (plate, level.GetComponent<InputField>()!, tip.GetComponent<Text>()!);
     }
 

@@ -37,6 +37,7 @@ public static class SceneUi
 
         ui.canvnas = canvasObject;
         ui.uicanvas = canvasObject.GetComponent<Canvas>();
+        ui.coinPlace = canvasObject.transform.Find(LevelHud.Name);
         ui.guidePanel = guide;
         ui.collectionmanager = collection;
         ui.settingsPanel = settings;
