@@ -15,6 +15,9 @@ public sealed partial class UIManager
     public const float LosePanelDelay = 1f;
     const float CardFlightSeconds = 0.5f;
 
+    /// <summary>The won level earned a card: decided when the win panel opens, used again when its button sends the card on.</summary>
+    bool wonCard;
+
     // ---- win ----
 
     /// <summary>The level is won: the analytics event now, the win panel after 1.5 s.</summary>
@@ -39,7 +42,8 @@ public sealed partial class UIManager
         SetActive(lihua, true);
         yield return new WaitForSeconds(WinPanelDelay);
         SetActive(winpanel, true);
-        if (!EarnsCard(Store.level))
+        wonCard = EarnsCard(Store.level);
+        if (!wonCard)
         {
             SetActive(face, true);
             SetActive(smallcollect?.gameObject, false);
@@ -69,8 +73,7 @@ public sealed partial class UIManager
         SetActive(winparticle, true);
         collectionmanager?.ChangeToNew();
         StartCoroutine(Win_Get());
-        int level = Store.level; // already advanced: the won level is one less
-        if (level != 2 && level <= Collectionmanager.AllCollectedLevel && smallcollect is { } card && targetbuttom is { } to)
+        if (wonCard && smallcollect is { } card && targetbuttom is { } to)
         {
             card.TweenMove(to.position, CardFlightSeconds);
             card.TweenScale(to.localScale * 0.5f, CardFlightSeconds);

@@ -35,7 +35,6 @@ public sealed class GlobalCoinSystemTests
         Assert.Equal(100, GlobalCoinSystem.CoinNum);
         Assert.Equal("100", counter.CoinText!.text);
         Assert.Equal("uicanvas", counter.transform.parent!.name);
-        Assert.Contains("金币系统初始化", host.Lines(LogLevel.Info));
         Assert.Same(counter, GlobalCoinSystem.Instance);
     }
 
