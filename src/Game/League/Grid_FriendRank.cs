@@ -41,17 +41,15 @@ public sealed class Grid_FriendRank : Behaviour
     {
         if (inited) return;
         inited = true;
-        headIcon = Find<Image>("RankGrid/headIcon");
-        nameText = Find<TextGraphic>("RankGrid/nameText");
-        numText = Find<TextGraphic>("RankGrid/numText");
-        levelText = Find<TextGraphic>("RankGrid/levelText");
-        colorImage = Find<Image>("RankGrid");
-        levelColorImage = Find<Image>("RankGrid/bg");
-        R1 = Find<Image>("RankGrid/R1");
-        frameIcon = Find<Image>("RankGrid/frameIcon");
+        headIcon = transform.Find<Image>("RankGrid/headIcon");
+        nameText = transform.Find<TextGraphic>("RankGrid/nameText");
+        numText = transform.Find<TextGraphic>("RankGrid/numText");
+        levelText = transform.Find<TextGraphic>("RankGrid/levelText");
+        colorImage = transform.Find<Image>("RankGrid");
+        levelColorImage = transform.Find<Image>("RankGrid/bg");
+        R1 = transform.Find<Image>("RankGrid/R1");
+        frameIcon = transform.Find<Image>("RankGrid/frameIcon");
     }
-
-    T? Find<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
 
     /// <summary>Fills the row as place <paramref name="index"/> (1-based) of the board.</summary>
     public void UpdateGridInfo(int index, FakeRankData data)

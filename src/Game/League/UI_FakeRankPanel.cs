@@ -103,30 +103,24 @@ public sealed class UI_FakeRankPanel : Behaviour
 
     void Generate()
     {
-        txt_Content = Find<TextGraphic>("RankPanel/ScaleController/PanelBG/Scroll View/txt_Content");
-        btn_next = Find<Button>("RankPanel/btn_next");
-        btn_back = Find<Button>("RankPanel/btn_back");
-        btn_replay = Find<Button>("RankPanel/btn_replay");
-        btn_quit = Find<Button>("RankPanel/btn_quit");
-        txt_promote1 = Find<TextGraphic>("congratulatePanel/txt_promote1");
-        txt_promote = Find<TextGraphic>("congratulatePanel/txt_promote");
-        header = Find<TextGraphic>("RankPanel/ScaleController/PanelBG/Header/text");
-        btn_confirm = Find<Button>("congratulatePanel/btn_confirm");
-        rankPanel = Child("RankPanel").gameObject;
-        congratulatePanel = Child("congratulatePanel").gameObject;
-        content = Child("RankPanel/ScaleController/PanelBG/Scroll View/Viewport/Content");
+        txt_Content = transform.Require<TextGraphic>("RankPanel/ScaleController/PanelBG/Scroll View/txt_Content");
+        btn_next = transform.Require<Button>("RankPanel/btn_next");
+        btn_back = transform.Require<Button>("RankPanel/btn_back");
+        btn_replay = transform.Require<Button>("RankPanel/btn_replay");
+        btn_quit = transform.Require<Button>("RankPanel/btn_quit");
+        txt_promote1 = transform.Require<TextGraphic>("congratulatePanel/txt_promote1");
+        txt_promote = transform.Require<TextGraphic>("congratulatePanel/txt_promote");
+        header = transform.Require<TextGraphic>("RankPanel/ScaleController/PanelBG/Header/text");
+        btn_confirm = transform.Require<Button>("congratulatePanel/btn_confirm");
+        rankPanel = transform.Require("RankPanel").gameObject;
+        congratulatePanel = transform.Require("congratulatePanel").gameObject;
+        content = transform.Require("RankPanel/ScaleController/PanelBG/Scroll View/Viewport/Content");
         scrollRect = GetComponentInChildren<ScrollRect>(includeInactive: true);
-        star1 = Child("congratulatePanel/star1");
-        star2 = Child("congratulatePanel/star2");
-        star3 = Child("congratulatePanel/star3");
+        star1 = transform.Require("congratulatePanel/star1");
+        star2 = transform.Require("congratulatePanel/star2");
+        star3 = transform.Require("congratulatePanel/star3");
         grid_FriendRank = GetComponentInChildren<Grid_FriendRank>(includeInactive: true);
     }
-
-    Transform Child(string path) =>
-        transform.Find(path) ?? throw new InvalidOperationException($"League panel {name} has no child \"{path}\"");
-
-    T Find<T>(string path) where T : Component =>
-        Child(path).GetComponent<T>() ?? throw new InvalidOperationException($"League panel child \"{path}\" has no {typeof(T).Name}");
 
     void InitInfo()
     {

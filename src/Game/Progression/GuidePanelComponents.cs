@@ -15,13 +15,10 @@ public abstract class GuidePanelComponents : Behaviour
     Image? m_finger_Img;
 
     /// <summary>The dark band behind the prompt.</summary>
-    public Image Black_Img => m_Black_Img ??= Part<Image>(BlackPath);
+    public Image Black_Img => m_Black_Img ??= transform.Require<Image>(BlackPath);
 
     /// <summary>The prompt, a child of the band: it hides with it.</summary>
-    public TextGraphic levelOneText_Text => m_levelOneText_Text ??= Part<TextGraphic>(TextPath);
+    public TextGraphic levelOneText_Text => m_levelOneText_Text ??= transform.Require<TextGraphic>(TextPath);
 
-    public Image finger_Img => m_finger_Img ??= Part<Image>(FingerPath);
-
-    T Part<T>(string path) where T : Component =>
-        transform.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"the guide has no {typeof(T).Name} at \"{path}\"");
+    public Image finger_Img => m_finger_Img ??= transform.Require<Image>(FingerPath);
 }

@@ -59,15 +59,13 @@ public sealed class SettingPanel : Behaviour
 
     protected override void Awake()
     {
-        _musicBtn = Child(MusicPath);
-        _soundBtn = Child(SoundPath);
-        _vibrateBtn = Child(VibratePath);
-        _retryBtn = Child(RetryPath);
-        _resumeBtn = Child(ResumePath);
-        _backBtn = Child(BackPath);
+        _musicBtn = transform.Require(MusicPath);
+        _soundBtn = transform.Require(SoundPath);
+        _vibrateBtn = transform.Require(VibratePath);
+        _retryBtn = transform.Require(RetryPath);
+        _resumeBtn = transform.Require(ResumePath);
+        _backBtn = transform.Require(BackPath);
     }
-
-    Transform Child(string path) => transform.Find(path)!;
 
     /// <summary>Shows each switch as stored; resume and retry only with <paramref name="isShowBottomButtons"/>; hides the code field.</summary>
     public void ShowSettingState(bool isShowBottomButtons)
