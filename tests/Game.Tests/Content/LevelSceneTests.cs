@@ -149,20 +149,15 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_camera_frames_the_yard_the_paths_the_row_and_the_station()
+    public void The_camera_frames_the_level_s_boxes_the_row_and_the_station()
     {
         Launch(0.2f);
         var cam = Camera.main!;
-        var manager = Find<GameManager>();
-        var yard = LevelSceneLayout.Yard;
-        var points = new List<Vector3>
-        {
-            new(yard.MinX - 1, 0, yard.MinZ - 1), new(yard.MaxX + 1, 0, yard.MinZ - 1),
-            new(yard.MinX - 1, 0, yard.MaxZ + 1), new(yard.MaxX + 1, 0, yard.MaxZ + 1),
-        };
-        points.AddRange(manager.links.pathleft.waypoints);
-        points.AddRange(manager.links.pathright.waypoints);
-        points.AddRange(manager.links.OutPath.waypoints.Take(7));
+        var boxes = new List<Car>();
+        World.Current.Scenes.FindAll(boxes, includeInactive: false);
+        Assert.NotEmpty(boxes);
+        var points = boxes.Select(b => b.transform.position).ToList();
+        points.AddRange(Find<WaitCointainer>().areas.Select(s => s.transform.position));
         points.AddRange(Find<TrainCointainer>().texts.Select(t => t.transform.position));
         foreach (var p in points)
         {

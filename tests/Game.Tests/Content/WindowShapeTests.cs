@@ -23,23 +23,23 @@ public sealed class WindowShapeTests
         return host;
     }
 
-    /// <summary>The screen less the HUD's bands, in pixels.</summary>
+    /// <summary>The screen less the bands the framing keeps clear (the HUD's, and the guide's on the levels it teaches), in pixels.</summary>
     static (Vector2 min, Vector2 max) ClearArea(HeadlessHost host)
     {
         float scale = EngineObject.FindObjectOfType<UIManager>()!.uicanvas!.scaleFactor;
-        var min = new Vector2(LevelSceneLayout.HudSideMargin, LevelSceneLayout.HudBottomBand) * scale;
-        var max = new Vector2(host.World.ScreenWidth - LevelSceneLayout.HudSideMargin * scale, host.World.ScreenHeight - LevelSceneLayout.HudTopBand * scale);
+        var framing = Camera.main!.GetComponent<CameraFraming>()!;
+        var min = new Vector2(framing.insetLeft, framing.insetBottom) * scale;
+        var max = new Vector2(host.World.ScreenWidth - framing.insetRight * scale, host.World.ScreenHeight - framing.insetTop * scale);
         return (min, max);
     }
 
-    /// <summary>The yard's corners, every wait spot and every station counter: what the player must see.</summary>
+    /// <summary>Every box of the level, every wait spot and every station counter: what the player must see.</summary>
     static List<Vector3> WhatMatters()
     {
-        var yard = LevelSceneLayout.Yard;
-        var points = new List<Vector3>
-        {
-            new(yard.MinX, 0, yard.MinZ), new(yard.MaxX, 0, yard.MinZ), new(yard.MinX, 0, yard.MaxZ), new(yard.MaxX, 0, yard.MaxZ),
-        };
+        var boxes = new List<Car>();
+        World.Current.Scenes.FindAll(boxes, includeInactive: false);
+        var points = boxes.Select(b => b.transform.position).ToList();
+        Assert.NotEmpty(points);
         points.AddRange(EngineObject.FindObjectOfType<WaitCointainer>()!.areas.Select(s => s.transform.position));
         points.AddRange(EngineObject.FindObjectOfType<TrainCointainer>()!.texts.Select(t => t.transform.position));
         return points;
@@ -78,7 +78,7 @@ public sealed class WindowShapeTests
     [InlineData(800, 800)]
     [InlineData(1200, 540)]
     [InlineData(1280, 400)]
-    public void The_yard_spots_and_station_fill_the_space_between_the_HUD_bands_and_text_stays_readable(int width, int height)
+    public void The_boxes_spots_and_station_fill_the_space_between_the_HUD_bands_and_text_stays_readable(int width, int height)
     {
         using var host = Level(width, height);
 

@@ -17,7 +17,7 @@ public static class LevelScene
         var camera = SceneDressing.MainCamera();
         SceneDressing.Lighting();
         SceneDressing.Ground();
-        var roads = SceneDressing.Roads(palette);
+        SceneDressing.Roads(palette);
 
         var station = StationBuilder.Build(palette);
         var row = WaitRowBuilder.Build(palette);
@@ -57,22 +57,25 @@ public static class LevelScene
         manager.guidePanel = ui.Guide;
         ui.UiManager.gameManager = manager;
         ui.Guide.gameManager = manager;
-        manager.framing = Framing(camera, station.transform, row.transform, roads, manager.transform, ui.Canvas);
+        manager.framing = Framing(camera, station.transform, row.transform, manager.transform, ui.Canvas);
     }
 
     /// <summary>
-    /// The camera keeps the yard with the roads round it, the wait row, the station and whatever the
-    /// level adds (its belt, its garages) in view between the HUD's bands, on any window.
+    /// The camera keeps the level's yard (with its belt and garages), the wait row and the station in view
+    /// between the HUD's bands, on any window, as large as they fit; the roads round the yard may run past
+    /// the screen's edges.
     /// </summary>
-    static CameraFraming Framing(Camera camera, Transform station, Transform row, Transform roads, Transform level, GameObject canvas)
+    static CameraFraming Framing(Camera camera, Transform station, Transform row, Transform level, GameObject canvas)
     {
         var framing = camera.gameObject.AddComponent<CameraFraming>();
-        framing.targets.AddRange([station.Find("Platform")!, row, roads.Find("South")!, roads.Find("West")!, roads.Find("East")!, level]);
+        framing.targets.AddRange([station.Find("Platform")!, row, level]);
         // Trains stand taller than the flat platform they are measured by.
         framing.padding = new System.Numerics.Vector3(0.3f, 1.5f, 0.3f);
         framing.insetCanvas = canvas.GetComponent<Engine.UI.Canvas>();
         framing.insetTop = HudTopBand;
-        framing.insetBottom = HudBottomBand;
+        // On the levels the guide teaches, its prompt band sits above the bottom buttons: keep the puzzle clear of it too.
+        int playing = ItemManager._instance?.level ?? 1;
+        framing.insetBottom = UIManager.OpensGuide(playing) ? Ui.GuideUi.BandTop : HudBottomBand;
         framing.insetLeft = framing.insetRight = HudSideMargin;
         return framing;
     }

@@ -18,6 +18,8 @@ public static class GuideUi
     /// <summary>The band stands above the HUD's bottom buttons.</summary>
     const float BandLift = 96;
     const float FingerSize = 96;
+    /// <summary>How far up from the screen's bottom the band reaches: the room it takes on the levels it teaches.</summary>
+    public const float BandTop = BandLift + BandHeight;
     /// <summary>Where the finger waits before the level exists: over the middle of the yard.</summary>
     static readonly Vector2 FingerStart = new(0, -100);
 
