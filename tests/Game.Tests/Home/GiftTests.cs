@@ -80,7 +80,7 @@ public sealed class GiftTests
         var settings = game.Home.settingPanel!;
         game.Press(HomeUi.SettingsPath);
         settings.testPanel.SetActive(true);
-        game.Press(Orvik.Content.Panels.SettingsPanelBuilder.TestButtonPathOf(SettingPanel.GiftTimerIndex), settings.gameObject);
+        game.Press(SettingsPanelBuilder.TestButtonPathOf(SettingPanel.GiftTimerIndex), settings.gameObject);
         Assert.Equal(0, game.Store.packGiftTime);
         settings.gameObject.SetActive(false);
 

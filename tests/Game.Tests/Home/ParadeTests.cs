@@ -113,7 +113,7 @@ public sealed class ParadeTests
         Assert.False(settings.Find(SettingPanel.ResumePath)!.gameObject.activeSelf);
         Assert.False(settings.Find(SettingPanel.RetryPath)!.gameObject.activeSelf);
         Assert.False(settings.Find(SettingPanel.BackPath)!.gameObject.activeSelf);
-        game.Press(Orvik.Content.Panels.SettingsPanelBuilder.CloseButtonPath, settings.gameObject);
+        game.Press(SettingsPanelBuilder.CloseButtonPath, settings.gameObject);
         game.Host.Run(0.5f);
         Assert.False(Shown(settings.gameObject));
 

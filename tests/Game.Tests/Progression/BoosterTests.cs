@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.UI;
 using Orvik;
 using Orvik.Content;
-using Orvik.Content.Panels;
+using Orvik.Content.Ui;
 using Orvik.Sdk;
 using TovraMiniGame;
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Progression;
 using Orvik;
-using Orvik.Content.Panels;
+using Orvik.Content.Ui;
 using Orvik.Content.Scenes;
 using Orvik.UiKit;
 

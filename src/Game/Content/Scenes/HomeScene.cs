@@ -64,7 +64,7 @@ public static class HomeScene
         var collection = new GameObject("Collectionmanager").AddComponent<Collectionmanager>();
         var panels = screen.Panels.transform;
         home.collectionpanel = CollectionUi.BuildPanel(panels, collection, home, static h => h.closecollectionpanel());
-        home.settingPanel = Panels.SettingsPanelBuilder.Build(panels);
+        home.settingPanel = Ui.SettingsPanelBuilder.Build(panels);
         // The player is home already: the panel's way home has nowhere to go here.
         home.settingPanel.transform.Find(SettingPanel.BackPath)!.gameObject.SetActive(false);
         home.fakeRankPanel = League.Content.FakeRankPanelTemplate.Build(panels, null);

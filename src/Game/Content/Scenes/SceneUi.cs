@@ -28,12 +28,12 @@ public static class SceneUi
         Ui.OutcomeUi.BuildHud(canvasObject.transform, ui);
         Ui.CollectionUi.BuildButton(canvasObject.transform, ui, collection);
         var guide = Ui.GuideUi.Build(canvasObject.transform);
-        Panels.BoosterPanelsBuilder.Build(canvasObject.transform, ui);
+        Ui.BoosterPanelsBuilder.Build(canvasObject.transform, ui);
         ui.collectionpanel = Ui.CollectionUi.BuildPanel(canvasObject.transform, ui, collection);
         Ui.OutcomeUi.BuildPanels(canvasObject.transform, ui, collection);
-        var settings = Panels.SettingsPanelBuilder.Build(canvasObject.transform);
-        Panels.SettingsPanelBuilder.Bind(settings, SettingPanel.RetryPath, ui, static u => u.Retry());
-        Panels.SettingsPanelBuilder.Bind(settings, SettingPanel.BackPath, ui, static u => u.BackButtom());
+        var settings = Ui.SettingsPanelBuilder.Build(canvasObject.transform);
+        Ui.SettingsPanelBuilder.Bind(settings, SettingPanel.RetryPath, ui, static u => u.Retry());
+        Ui.SettingsPanelBuilder.Bind(settings, SettingPanel.BackPath, ui, static u => u.BackButtom());
 
         ui.canvnas = canvasObject;
         ui.uicanvas = canvasObject.GetComponent<Canvas>();

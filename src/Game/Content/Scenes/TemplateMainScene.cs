@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Orvik.Content.Panels;
+using Orvik.Content.Ui;
 using Orvik.UiKit;
 
 namespace Orvik.Content.Scenes;

@@ -4,7 +4,7 @@ using Engine.UI;
 using Orvik.UiKit;
 using static Orvik.UiKit.Kit;
 
-namespace Orvik.Content.Panels;
+namespace Orvik.Content.Ui;
 
 /// <summary>
 /// The level's booster popups (unlock a slot, raise a spot, refresh, add item), each a plate "BG" with

@@ -3,7 +3,7 @@ using Engine.UI;
 using Orvik.UiKit;
 using static Orvik.UiKit.Kit;
 
-namespace Orvik.Content.Panels;
+namespace Orvik.Content.Ui;
 
 /// <summary>
 /// The settings popup as every scene places it (the level, the home and the template's main scene): the
