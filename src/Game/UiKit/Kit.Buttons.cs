@@ -39,6 +39,20 @@ public static partial class Kit
         return go;
     }
 
+    /// <summary>A plate that is a button, <paramref name="width"/> wide, holding <paramref name="content"/> in a column (a picture over its caption).</summary>
+    public static GameObject TileButton(string name, float width, params GameObject[] content)
+    {
+        var go = Column(name, content);
+        var group = go.GetComponent<VerticalLayoutGroup>()!;
+        group.spacing = Style.TileSpacing;
+        group.padding = new RectOffset(Style.TilePadding, Style.TilePadding, Style.TileTopPadding, Style.TilePadding);
+        var face = go.AddComponent<Image>();
+        face.sprite = Shapes.Plate;
+        face.type = Image.Type.Sliced;
+        go.AddComponent<Button>();
+        return go.Sized(width, -1);
+    }
+
     /// <summary>A button that is just a picture, <paramref name="size"/> across (at least a tap).</summary>
     public static GameObject IconButton(string name, string icon, float size = Style.IconButtonSize)
     {

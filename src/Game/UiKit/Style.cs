@@ -40,6 +40,8 @@ public static class Style
     public static readonly Color RedLip = Color.FromHex("#A8161D");
     /// <summary>The hint in an empty text field.</summary>
     public static readonly Color Hint = Color.FromHex("#9AA1AD");
+    /// <summary>The cover over a card not yet collected.</summary>
+    public static readonly Color CardCover = Color.FromHex("#8A8F99");
     public static readonly Color Silver = Color.FromHex("#C9D1DC");
     public static readonly Color Bronze = Color.FromHex("#D9894B");
     /// <summary>The ground of a page with no 3D scene behind it: the grass of the yard.</summary>
@@ -90,6 +92,9 @@ public static class Style
     public const float CloseOverhang = 12;
     /// <summary>A bare icon button.</summary>
     public const float IconButtonSize = 72;
+    /// <summary>A tile button's plate around its picture and caption: the sides and bottom, the top, and between the two.</summary>
+    public const int TilePadding = 6, TileTopPadding = 8;
+    public const float TileSpacing = 2;
 
     // ---- motion ----
     /// <summary>A held button's scale, and how long it takes to dip there and back.</summary>

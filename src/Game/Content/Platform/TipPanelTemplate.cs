@@ -32,7 +32,6 @@ static class TipPanelTemplate
                 Kit.Label("Text", "", Message).Docked(Dock.Fill).Inset(TextMargin.X, TextMargin.Y))
             .Docked(Dock.Center, StartPosition).Sized(ToastSize.X, ToastSize.Y).Hidden();
         toast.AddComponent<TipPopUI>();
-        toast.transform.Find("Text")!.GetComponent<Text>()!.wordWrap = true;
 
         var root = Kit.Canvas("MiniGameTipPanel", SortingOrder, toast).Scaled(ReferenceResolution, Message.Size);
         root.AddComponent<TipPanel>();

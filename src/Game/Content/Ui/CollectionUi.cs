@@ -13,15 +13,22 @@ namespace Orvik.Content.Ui;
 /// </summary>
 public static class CollectionUi
 {
-    const float ButtonPicture = 84, ButtonWidth = 112, ButtonPaddingTop = 8;
+    const float ButtonPicture = 84, ButtonWidth = 112;
+    /// <summary>The percentage sits this much nearer the picture than the edge margin.</summary>
+    const float PercentRaise = 2;
+    /// <summary>The button's caption: two lines with their leading.</summary>
+    const float ButtonNameHeight = NameSize * 2.4f;
 
     /// <summary>The size of the HUD button's picture and where its centre is, from the canvas's top-left corner.</summary>
     public const float PictureSize = ButtonPicture;
-    public static readonly Vector2 PictureCentre = new(Style.EdgeMargin + ButtonWidth / 2, -(Style.EdgeMargin + ButtonPaddingTop + ButtonPicture / 2));
+    public static readonly Vector2 PictureCentre = new(Style.EdgeMargin + ButtonWidth / 2, -(Style.EdgeMargin + Style.TileTopPadding + ButtonPicture / 2));
     const int Columns = 3;
     const float CellWidth = 120, CellPicture = 104, NameSize = 18, ListHeight = 560, LockSize = 36;
+    /// <summary>A cell's name under its picture (two lines and leading), the number above it, and how far the picture rises to make room.</summary>
+    const float CellNameHeight = NameSize * 2.6f, NumberRaise = NameSize * 1.5f, CellPictureRaise = NameSize * 0.4f;
     static readonly Vector2 CellSize = new(CellWidth, CellPicture + NameSize * 4.4f);
-    static readonly Color Grey = Color.FromHex("#8A8F99");
+    /// <summary>The padlock tucks this much into the cell's corner margin.</summary>
+    const float LockTuck = 2;
 
     /// <summary>The HUD button, top left under the screen's edge.</summary>
     public static GameObject BuildButton(Transform canvas, UIManager ui, Collectionmanager collection)
@@ -32,26 +39,16 @@ public static class CollectionUi
         overlay.AddComponent<RectMask2D>();
         // Pinned to the overlay's top: as its bottom edge rises the grey picture stays put and is cut away from below.
         var grey = Kit.Picture("grayimage", CardCatalog.Cover, ButtonPicture).Docked(Dock.Top, new Vector2(0, Style.EdgeMargin));
-        grey.GetComponent<Image>()!.color = Grey;
+        grey.GetComponent<Image>()!.color = Style.CardCover;
         // Sized to its widest text, so "44%" never wraps its sign onto a second line.
-        var percent = Kit.Label("collectiontext", "100%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + 2));
+        var percent = Kit.Label("collectiontext", "100%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + PercentRaise));
         percent.GetComponent<TextGraphic>()!.text = "0%";
         picture.With(overlay.With(grey), percent);
         var name = Kit.Label("imgname", "Collection", Style.Small with { Size = NameSize });
         var text = name.GetComponent<TextGraphic>()!;
-        text.wordWrap = true;
-        name.Sized(ButtonWidth - 12, NameSize * 2.4f);
+        name.Sized(ButtonWidth - 2 * Style.TilePadding, ButtonNameHeight);
 
-        var button = Kit.Column("collectionButtom", picture, name);
-        var group = button.GetComponent<VerticalLayoutGroup>()!;
-        group.spacing = 2;
-        group.padding = new RectOffset(6, 6, (int)ButtonPaddingTop, 6);
-        var face = button.AddComponent<Image>();
-        face.sprite = Shapes.Plate;
-        face.type = Image.Type.Sliced;
-        button.AddComponent<Button>();
-        button.OnClick(ui, static u => u.OpenCollectionPanel());
-        button.Sized(ButtonWidth, -1);
+        var button = Kit.TileButton("collectionButtom", ButtonWidth, picture, name).OnClick(ui, static u => u.OpenCollectionPanel());
         Scenes.LevelHud.Place(canvas, Scenes.LevelHud.TopLeft).With(button);
 
         collection.collectionButtom = button;
@@ -78,7 +75,7 @@ public static class CollectionUi
             pool.Collections.Add(card);
         }
         var panel = Kit.Popup("collectionpanel", "Collection",
-            Kit.ScrollList("Cards", Kit.Grid("Grid", Columns, CellSize, cells)).Sized(Style.PopupWidth - 2 * Style.PlatePadding, ListHeight),
+            Kit.ScrollList("Cards", Kit.Grid("Grid", Columns, CellSize, cells)).Sized(Style.PopupContentWidth, ListHeight),
             Kit.CloseButton("CloseBtn").OnClick(closer, close));
         canvas.gameObject.With(panel.Hidden());
         return panel;
@@ -88,12 +85,9 @@ public static class CollectionUi
     {
         var picture = Kit.Picture("Card", CardCatalog.PictureName(index), CellPicture);
         var cover = Kit.Picture("Cover", CardCatalog.Cover, CellPicture).Floating().Docked(Dock.Fill);
-        var name = Kit.Label("Name", "?", Style.Small with { Size = NameSize }).Floating().Docked(Dock.Bottom, new Vector2(0, -NameSize * 2.6f - Style.EdgeMargin));
-        var text = name.GetComponent<TextGraphic>()!;
-        text.wordWrap = true;
-        ((RectTransform)name.transform).sizeDelta = new Vector2(CellWidth, NameSize * 2.6f);
+        var name = Kit.Label("Name", "?", Style.Small with { Size = NameSize }).Floating().Docked(Dock.Bottom, new Vector2(0, -CellNameHeight - Style.EdgeMargin)).Sized(CellWidth, CellNameHeight);
         var number = Kit.Label("Number", Collectionmanager.CardNumber(index), Style.Small with { Size = NameSize, Bold = true })
-            .Floating().Docked(Dock.Top, new Vector2(0, Style.EdgeMargin + NameSize * 1.5f));
+            .Floating().Docked(Dock.Top, new Vector2(0, Style.EdgeMargin + NumberRaise));
         picture.With(cover, name, number);
 
         card = picture.AddComponent<Collection>();
@@ -101,9 +95,9 @@ public static class CollectionUi
         card._image = picture.GetComponent<Image>()!.sprite;
         card.numtext = number.GetComponent<TextGraphic>();
 
-        var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - 2, Style.EdgeMargin - 2));
+        var padlock = Kit.Picture("Lock", Icons.Padlock, LockSize).Floating().Docked(Dock.TopRight, new Vector2(Style.EdgeMargin - LockTuck, Style.EdgeMargin - LockTuck));
         var cell = Kit.Group($"Cell{index + 1:D2}");
-        picture.Docked(Dock.Center, new Vector2(0, NameSize * 0.4f));
+        picture.Docked(Dock.Center, new Vector2(0, CellPictureRaise));
         return cell.With(padlock, picture);
     }
 }

@@ -25,16 +25,10 @@ public static class GuideUi
 
     public static GuidePanel Build(Transform canvas)
     {
-        var prompt = Kit.Label<TextLabel>("m_levelOneText", GuidePanel.MoveBoxPrompt, Style.OnScene).Docked(Dock.Fill);
-        var text = prompt.GetComponent<TextGraphic>()!;
-        text.wordWrap = true;
-        ((RectTransform)prompt.transform).sizeDelta = new Vector2(-2 * Style.Gap, 0);
+        var prompt = Kit.Label<TextLabel>("m_levelOneText", GuidePanel.MoveBoxPrompt, Style.OnScene).Docked(Dock.Fill).Inset(Style.Gap, 0);
         var band = Kit.Backdrop("m_Black").Tinted(Style.Pill).Docked(Dock.BottomStrip, new Vector2(0, BandLift)).Sized(-1, BandHeight);
         band.GetComponent<Image>()!.raycastTarget = false;
-        var finger = Kit.Finger("m_finger", FingerSize);
-        var fingerRect = (RectTransform)finger.transform;
-        fingerRect.anchorMin = fingerRect.anchorMax = new Vector2(0.5f);
-        fingerRect.anchoredPosition = FingerStart;
+        var finger = Kit.Finger("m_finger", FingerSize).Docked(Dock.Center, FingerStart).Pivot(Icons.FingerTip);
 
         var panel = Kit.Group("GuidePanel", Kit.Group("m_LevelOneGuide", band.With(prompt), finger));
         canvas.gameObject.With(panel);
