@@ -3,8 +3,8 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Progression;
 using Orvik;
-using Orvik.Content.Ui;
 using Orvik.Content.Scenes;
+using Orvik.Content.Ui;
 using Orvik.UiKit;
 
 namespace Game.Tests.UiKit;
