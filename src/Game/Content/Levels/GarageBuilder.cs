@@ -66,10 +66,12 @@ public static class GarageBuilder
         var model = Primitives.Empty("Shed", garage).transform;
         float w = width - 2 * Inset, d = depth - 2 * Inset, h = WallHeight;
         Primitives.Shape("Floor", model, Mesh.RoundedBox(new Vector3(w, 0.05f, d), 0.1f), palette.ShedTrim, new Vector3(0, 0.025f, 0));
-        Primitives.Shape("Back", model, Mesh.RoundedBox(new Vector3(w, h, WallThickness), 0.04f), palette.ShedWall, new Vector3(0, h / 2, -d / 2 + WallThickness / 2));
+        // The longest box fills the floor from the door to the back: the back wall stands behind the floor.
+        Primitives.Shape("Back", model, Mesh.RoundedBox(new Vector3(w, h, WallThickness), 0.04f), palette.ShedWall, new Vector3(0, h / 2, -d / 2 - WallThickness / 2));
         foreach (float side in new[] { -1f, 1f })
         {
-            Primitives.Shape("Side", model, Mesh.RoundedBox(new Vector3(WallThickness, h, d), 0.04f), palette.ShedWall, new Vector3(side * (w / 2 - WallThickness / 2), h / 2, 0));
+            Primitives.Shape("Side", model, Mesh.RoundedBox(new Vector3(WallThickness, h, d + WallThickness), 0.04f), palette.ShedWall,
+                new Vector3(side * (w / 2 - WallThickness / 2), h / 2, -WallThickness / 2));
             Primitives.Shape("Post", model, Mesh.RoundedBox(new Vector3(0.22f, h + 0.1f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(side * (w / 2 - 0.11f), (h + 0.1f) / 2, d / 2 - 0.11f));
         }
         Primitives.Shape("Lintel", model, Mesh.RoundedBox(new Vector3(w, 0.2f, 0.22f), 0.05f), palette.ShedTrim, new Vector3(0, h + 0.05f, d / 2 - 0.11f));
