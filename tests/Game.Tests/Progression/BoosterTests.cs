@@ -346,6 +346,21 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void A_revival_for_coins_with_too_few_says_so_and_leaves_the_offer_open()
+    {
+        using var run = new BoosterRun(20);
+        var offer = Offer(run);
+
+        run.Tap(offer, BoosterPanelsBuilder.CoinButtonPath);
+        run.Host.Step(2);
+
+        Assert.Equal([UIManager.NoMoneyTip], run.Toasts);
+        Assert.Equal((20, 2), (run.Coins, run.Station.unlocksize));
+        Assert.True(offer.activeSelf);
+        Assert.False(ItemManager._instance.canmove);
+    }
+
+    [Fact]
     public void A_revival_with_nothing_left_to_open_takes_nothing_and_the_refusal_leads_to_the_lose_panel()
     {
         using var run = new BoosterRun(100);
