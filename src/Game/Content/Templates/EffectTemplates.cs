@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Orvik.UiKit;
 
 namespace Orvik.Content.Templates;
 
-/// <summary>One-shot particle effects; each removes its object when it has played out.</summary>
+/// <summary>Particle bursts: the one-shot ones remove their object when they have played out; the fireworks stay to be shown again.</summary>
 public static class EffectTemplates
 {
     /// <summary>A puff of grey and white chips where a box bumps into another.</summary>
@@ -41,6 +42,24 @@ public static class EffectTemplates
         burst.shape = ParticleShape.Disc;
         burst.colors = [Color.FromHex("#FFD21F"), Color.FromHex("#FFF3B0"), Color.White];
         burst.destroyWhenFinished = true;
+        return go;
+    }
+
+    /// <summary>A burst of gold, red, blue and green, hidden until shown; it plays each time it is shown.</summary>
+    public static GameObject Fireworks(string name)
+    {
+        var go = new GameObject(name);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.count = 90;
+        burst.spreadAngle = 180f;
+        burst.speedMin = 4f;
+        burst.speedMax = 8f;
+        burst.lifetimeMin = 0.8f;
+        burst.lifetimeMax = 1.4f;
+        burst.startSize = 0.3f;
+        burst.gravity = new Vector3(0, -4f, 0);
+        burst.colors = [Style.Gold, Style.Red, Style.Blue, Style.Green];
+        go.SetActive(false);
         return go;
     }
 }

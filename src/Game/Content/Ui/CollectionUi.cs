@@ -19,9 +19,9 @@ public static class CollectionUi
     /// <summary>The button's caption: two lines with their leading.</summary>
     const float ButtonNameHeight = NameSize * 2.4f;
 
-    /// <summary>The size of the HUD button's picture and where its centre is, from the canvas's top-left corner.</summary>
+    /// <summary>The size of the HUD button's picture and where its centre is from the button's top-left corner (docked top left, as the HUD docks it).</summary>
     public const float PictureSize = ButtonPicture;
-    public static readonly Vector2 PictureCentre = new(Style.EdgeMargin + ButtonWidth / 2, -(Style.EdgeMargin + Style.TileTopPadding + ButtonPicture / 2));
+    public static readonly Vector2 PictureOffset = new(ButtonWidth / 2, -(Style.TileTopPadding + ButtonPicture / 2));
     const int Columns = 3;
     const float CellWidth = 120, CellPicture = 104, NameSize = 18, ListHeight = 560, LockSize = 36;
     /// <summary>A cell's name under its picture (two lines and leading), the number above it, and how far the picture rises to make room.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Orvik.Content.Templates;
 using Orvik.UiKit;
 
 namespace Orvik.Content.Ui;
@@ -13,8 +14,13 @@ namespace Orvik.Content.Ui;
 public static class OutcomeUi
 {
     /// <summary>The win panel's picture stage, where the face shows or the card lands.</summary>
-    static readonly Vector2 StageSize = new(396, 250);
+    const float StageHeight = 250;
     const float FaceSize = 200, CardSize = 120, LandedScale = 1.6f, FlightStartScale = 0.6f;
+    /// <summary>The hard-level tip stands this far above the screen's centre.</summary>
+    const float HardTipLift = 150;
+    /// <summary>A panel's one wide button; the revival's two offers side by side, with its quit button as wide as both.</summary>
+    const float WideButton = 300, OfferButton = 170, QuitButton = 2 * OfferButton + Style.Gap;
+    const float RevivalPicture = 120, LosePicture = 160;
     /// <summary>The win plate keeps one height, so the button appearing under the card moves nothing.</summary>
     const float WinPlateHeight = 600;
     static readonly Vector3 FireworksAt = new(0, 7, 19);
@@ -25,7 +31,7 @@ public static class OutcomeUi
     {
         var label = Kit.Pill("LevelPill", null, "Level1");
         var tip = Kit.Band("hardTipPanel", Style.Red, Kit.Label("Text", "Hard level!", Style.TitleOnScene))
-            .Sized(-1, Style.ButtonHeight).Docked(Dock.Center, new Vector2(0, 150));
+            .Sized(-1, Style.ButtonHeight).Docked(Dock.Center, new Vector2(0, HardTipLift));
         Scenes.LevelHud.Place(canvas, Scenes.LevelHud.TopBar).With(label);
         canvas.gameObject.With(tip);
         ui.leveltext = label.transform.Find("Text")!.GetComponent<TextGraphic>();
@@ -36,7 +42,9 @@ public static class OutcomeUi
     public static void BuildPanels(Transform canvas, UIManager ui, Collectionmanager collection)
     {
         canvas.gameObject.With(WinPanel(ui, collection), RevivalPanel(ui), LosePanel(ui));
-        ui.lihua = Fireworks();
+        var fireworks = EffectTemplates.Fireworks("lihua");
+        fireworks.transform.position = FireworksAt;
+        ui.lihua = fireworks;
         // The debug skip panel: nothing in this build, kept as an empty hidden element.
         var skip = new GameObject("zbobj", rect: true).Hidden();
         canvas.gameObject.With(skip);
@@ -51,9 +59,9 @@ public static class OutcomeUi
         var name = Kit.Label("nametext", "", Style.Title);
         var other = Kit.Column("other",
             Kit.Row("Reward", Kit.Picture("Coin", Icons.Coin, Style.IconSize), Kit.Label("Text", "+" + UIManager.WinReward, Style.Title with { Color = Style.GoldLip })),
-            Kit.Button("ContinueBtn", Style.Primary, "Continue", width: 300).OnClick(ui, static u => u.WinButtom()));
+            Kit.Button("ContinueBtn", Style.Primary, "Continue", width: WideButton).OnClick(ui, static u => u.WinButtom()));
         var plate = Kit.Plate("BG", "Level complete!",
-                Kit.Group("Stage", face, landing).Sized(StageSize.X, StageSize.Y),
+                Kit.Group("Stage", face, landing).Sized(Style.PopupContentWidth, StageHeight),
                 name,
                 other)
             .Sized(Style.PopupWidth, WinPlateHeight).Docked(Dock.Center);
@@ -80,24 +88,18 @@ public static class OutcomeUi
     }
 
     /// <summary>Centred on the HUD collection button's picture, so a flight there ends on it.</summary>
-    static GameObject OnCollectionButton(GameObject picture)
-    {
-        var rect = (RectTransform)picture.Floating().transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
-        rect.pivot = new Vector2(0.5f);
-        rect.anchoredPosition = CollectionUi.PictureCentre;
-        return picture;
-    }
+    static GameObject OnCollectionButton(GameObject picture) =>
+        picture.Floating().Docked(Dock.TopLeft, CollectionUi.PictureOffset).Pivot(new Vector2(0.5f));
 
     static GameObject RevivalPanel(UIManager ui)
     {
         var panel = Kit.Popup("fhpanel", "Revive?",
-            Kit.Picture("Picture", Icons.Padlock, 120),
+            Kit.Picture("Picture", Icons.Padlock, RevivalPicture),
             Kit.Label("Tip", "Open one more spot and keep playing", Style.Body),
             Kit.Row("Buttons",
-                Kit.PriceButton("CoinBtn", UIManager.BoosterPrice, width: 170).OnClick(ui, static u => u.RevivalItemButtom(false)),
-                Kit.Button("AdBtn", Style.Secondary, "Free", Icons.Advert, width: 170).OnClick(ui, static u => u.RevivalItemButtom(true))),
-            Kit.Button("QuitBtn", Style.Danger, "No thanks", width: 356).OnClick(ui, static u => u.RevivalQuitButtom()));
+                Kit.PriceButton("CoinBtn", UIManager.BoosterPrice, width: OfferButton).OnClick(ui, static u => u.RevivalItemButtom(false)),
+                Kit.Button("AdBtn", Style.Secondary, "Free", Icons.Advert, width: OfferButton).OnClick(ui, static u => u.RevivalItemButtom(true))),
+            Kit.Button("QuitBtn", Style.Danger, "No thanks", width: QuitButton).OnClick(ui, static u => u.RevivalQuitButtom()));
         ui.fhpanel = panel.Hidden();
         return panel;
     }
@@ -105,29 +107,10 @@ public static class OutcomeUi
     static GameObject LosePanel(UIManager ui)
     {
         var panel = Kit.Popup("losepanel", "Out of moves",
-            Kit.Picture("Picture", SadFacePicture, 160),
+            Kit.Picture("Picture", SadFacePicture, LosePicture),
             Kit.Label("Tip", "Every spot is taken", Style.Body),
-            Kit.Button("ContinueBtn", Style.Primary, "Continue", width: 300).OnClick(ui, static u => u.loseButtom()));
+            Kit.Button("ContinueBtn", Style.Primary, "Continue", width: WideButton).OnClick(ui, static u => u.loseButtom()));
         ui.losepanel = panel.Hidden();
         return panel;
-    }
-
-    /// <summary>A burst of gold, red, blue and green over the station.</summary>
-    static GameObject Fireworks()
-    {
-        var fireworks = new GameObject("lihua");
-        fireworks.transform.position = FireworksAt;
-        var burst = fireworks.AddComponent<ParticleBurst>();
-        burst.count = 90;
-        burst.spreadAngle = 180f;
-        burst.speedMin = 4f;
-        burst.speedMax = 8f;
-        burst.lifetimeMin = 0.8f;
-        burst.lifetimeMax = 1.4f;
-        burst.startSize = 0.3f;
-        burst.gravity = new Vector3(0, -4f, 0);
-        burst.colors = [Style.Gold, Style.Red, Style.Blue, Style.Green];
-        fireworks.SetActive(false);
-        return fireworks;
     }
 }
