@@ -4,33 +4,47 @@ using Engine.Tweening;
 using Orvik;
 using static Game.Tests.Puzzle.BoxBuilder;
 using static Orvik.ColorManager.kind;
+using static Orvik.Content.Scenes.LevelSceneLayout;
 
 namespace Game.Tests.Road;
 
 public sealed class BoxPathTests
 {
-    /// <summary>Waypoints by label: L0–L2 and R0–R2 the first points of the left and right path, W0–W6 the row points, T the spot.</summary>
+    /// <summary>Waypoints by label: Lk and Rk point k of the left and right path, W0–W6 the row lane's points, T the spot.</summary>
     static Vector3 Point(string label, int spot) => label[0] switch
     {
-        'L' => RoadScene.LeftPathPoints()[label[1] - '0'],
-        'R' => RoadScene.RightPathPoints()[label[1] - '0'],
+        'L' => LeftPath()[int.Parse(label[1..])],
+        'R' => RightPath()[int.Parse(label[1..])],
         'W' => RoadScene.RowWaypoint(label[1] - '0'),
         _ => RoadScene.SpotPosition(spot),
     };
 
+    /// <summary>The labels of a route; "R0..8" stands for R0 R1 … R8.</summary>
+    static IEnumerable<string> Labels(string route) => route.Split(' ').SelectMany(label =>
+    {
+        if (!label.Contains("..")) return [label];
+        var ends = label[1..].Split("..").Select(int.Parse).ToArray();
+        return Enumerable.Range(ends[0], ends[1] - ends[0] + 1).Select(k => label[0] + k.ToString());
+    });
+
+    /// <summary>The approach points before the row lane: the south road, the corridor and the corner.</summary>
+    static readonly int LastCorridorPoint = LeftPath().Count - Spots - 1;
+
+    static string Corridor(char side) => $"{side}0..{LastCorridorPoint}";
+
     public static TheoryData<string, string, string, int, string> Routes => new()
     {
         // paths (both, no-right, no-paths), box near, path taken, spot, expected points
-        { "both", "L0", "right", 0, "R0 R1 R2 W6 W5 W4 W3 W2 W1 W0 T" },
-        { "both", "L0", "right", 3, "R0 R1 R2 W6 W5 W4 W3 T" },
-        { "both", "L0", "left", 6, "L0 L1 L2 W0 W1 W2 W3 W4 W5 W6 T" },
-        { "both", "L0", "left", 0, "L0 L1 L2 W0 T" },
-        { "both", "L2", "left", 2, "L2 W0 W1 W2 T" },
+        { "both", "L0", "right", 0, Corridor('R') + " W6 W5 W4 W3 W2 W1 W0 T" },
+        { "both", "L0", "right", 3, Corridor('R') + " W6 W5 W4 W3 T" },
+        { "both", "L0", "left", 6, Corridor('L') + " W0 W1 W2 W3 W4 W5 W6 T" },
+        { "both", "L0", "left", 0, Corridor('L') + " W0 T" },
+        { "both", "L" + LastCorridorPoint, "left", 2, $"L{LastCorridorPoint} W0 W1 W2 T" },
         // Left keeps W1..W6, six points, too few for spot 0: the right path from its point nearest the box.
         { "both", "W1", "left", 0, "W1 W0 T" },
         // Right path from W1 has two points; spot 5 cuts them all: straight to the spot.
         { "both", "W1", "right", 5, "T" },
-        { "no-right", "L0", "right", 6, "L0 L1 L2 W0 W1 W2 W3 W4 W5 W6 T" },
+        { "no-right", "L0", "right", 6, Corridor('L') + " W0 W1 W2 W3 W4 W5 W6 T" },
         // An empty right path and a left path too short for the spot: straight there, whichever side it came from.
         { "no-right", "W5", "right", 3, "T" },
         { "no-right", "W5", "left", 3, "T" },
@@ -50,7 +64,7 @@ public sealed class BoxPathTests
 
         var route = side == "right" ? car.RouteByRight(target, spot) : car.RouteByLeft(target, spot);
 
-        Assert.Equal(expected.Split(' ').Select(l => Point(l, spot)), route);
+        Assert.Equal(Labels(expected).Select(l => Point(l, spot)), route);
         bool neitherServes = expected == "T" && paths != "both";
         Assert.Equal(neitherServes, scene.Log.Contains(Car.NoPathLog + spot));
     }
@@ -109,10 +123,10 @@ public sealed class BoxPathTests
     {
         using var scene = RoadScene.Create();
         var car = scene.ParkBox(3, red, 4, arrived: false);
-        car.transform.position = RoadScene.RightPathPoints()[0];
+        car.transform.position = RightPath()[0];
 
         car.PathMoveright(RoadScene.SpotPosition(3), 3);
-        float seconds = 8 * Car.ApproachSecondsPerPoint; // R0 R1 R2 W6 W5 W4 W3 and the spot
+        float seconds = (RightPath().Count - 3 + 1) * Car.ApproachSecondsPerPoint; // the right path less W2 W1 W0, and the spot
         scene.Host.Run(seconds - 0.02f);
         Assert.False(car.inwait);
         scene.Host.Run(0.03f);
@@ -201,14 +215,14 @@ public sealed class BoxPathTests
     {
         using var scene = RoadScene.Create();
         var car = scene.ParkBox(3, red, 4, unassigned: 0);
-        float seconds = (RoadScene.OutPathPoints().Count - 3 + 1) * Car.DepartureSecondsPerPoint;
+        float seconds = (DeparturePath().Count - 3 + 1) * Car.DepartureSecondsPerPoint;
 
         car.CarLeave(3);
         Assert.False(scene.Row.isusing[3]);
         Assert.Equal(none, scene.Row.areas[3]._color);
         scene.Host.Run(seconds - 0.03f);
         Assert.True(car);
-        Assert.Equal(RoadScene.OutPathPoints()[^1].X, car.transform.position.X, 0.5f);
+        Assert.Equal(DeparturePath()[^1].X, car.transform.position.X, 0.5f);
         scene.Host.Run(0.05f);
 
         Assert.False(car);

@@ -85,6 +85,7 @@ public sealed class BoxTapTests
         Assert.Equal(new Vector3(0.3f, 0.4f, 5.5f), box._targetpos);
     }
 
+    // Without exits the boxes face south, where nothing of the scene stands: the station and the row lie north.
     [Theory]
     [InlineData(-0.3f, "Right")] // the left ray misses: 1000 loses to any hit
     [InlineData(0.3f, "Left")]
@@ -93,9 +94,9 @@ public sealed class BoxTapTests
         Car box = null!;
         using var scene = RoadScene.Create(withExits: false, yard: t =>
         {
-            box = Box(t, 4, Vector3.Zero);
-            // A post in front of one ray only.
-            RoadScene.Exit(t.parent!, expected, new Vector3(-markerX, 0.4f, 3f), new Vector3(0.2f, 1, 0.2f), 0);
+            box = Box(t, 4, Vector3.Zero, yaw: 180f);
+            // A post in front of one ray only (facing south, the box's right is west).
+            RoadScene.Exit(t.parent!, expected, new Vector3(markerX, 0.4f, -3f), new Vector3(0.2f, 1, 0.2f), 0);
         });
 
         Assert.Equal(expected, box.CheckClash()!.name);
@@ -106,7 +107,7 @@ public sealed class BoxTapTests
     public void Both_rays_missing_log_the_box_name_and_leave_the_last_distance()
     {
         Car box = null!;
-        using var scene = RoadScene.Create(withExits: false, yard: t => box = Box(t, 4, Vector3.Zero, name: "Lonely"));
+        using var scene = RoadScene.Create(withExits: false, yard: t => box = Box(t, 4, Vector3.Zero, yaw: 180f, name: "Lonely"));
         scene.InitYard();
 
         scene.Tap(box);

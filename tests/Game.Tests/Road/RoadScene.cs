@@ -7,26 +7,24 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Tests.Puzzle;
 using Orvik;
+using Orvik.Content.Scenes;
 using TovraMiniGame;
 using UXFramework;
+using static Orvik.Content.Scenes.LevelSceneLayout;
 
 namespace Game.Tests.Road;
 
 /// <summary>
-/// A small but complete level scene for the road of one tap: a yard around the origin (cells of 1 on
-/// x, z ∈ [−5, 5]) with exits on its four sides, a wait row of seven spots at z = 10, the three paths
-/// drawn for its cut rules, a walkable strip from the spots to the station, a station of four slots at
-/// z = 16, the palette with lights and trains, the passenger template and a camera over it all. The
-/// test adds the yard's boxes; sounds are recorded.
+/// A small but complete level scene for the road of one tap, on the game's own station, wait row, paths,
+/// walkway and camera (with as many slots and spots open as the test asks): a yard around the origin
+/// (cells of 1 on x, z ∈ [−5, 5]) with exits on its four sides, the palette with lights and trains and
+/// the passenger template. The test adds the yard's boxes; sounds are recorded.
 /// </summary>
 public sealed class RoadScene : IDisposable
 {
-    public const int SlotCount = 4;
-    public const int SpotCount = 7;
+    public const int SlotCount = StationSlots;
+    public const int SpotCount = Spots;
     public const float YardEdge = 5f;
-    public const float RowZ = 10f;
-    public const float StationZ = 16f;
-    public const float FarSouth = -9f, FarSide = 9f;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
@@ -67,70 +65,36 @@ public sealed class RoadScene : IDisposable
         return scene;
     }
 
-    /// <summary>Spot i stands at x = 1.5 i − 4.5 on the row.</summary>
-    public static float SpotX(int i) => 1.5f * i - 4.5f;
+    public static Vector3 SpotPosition(int i) => new(SpotX(i), 0, SpotZ);
 
-    public static Vector3 SpotPosition(int i) => new(SpotX(i), 0, RowZ);
+    /// <summary>The row lane's waypoint in front of spot i, shared by both approach paths.</summary>
+    public static Vector3 RowWaypoint(int i) => new(SpotX(i), 0, RowLaneZ);
 
-    /// <summary>The row waypoint in front of spot i, shared by both approach paths.</summary>
-    public static Vector3 RowWaypoint(int i) => new(SpotX(i), 0, RowZ - 1f);
-
-    public static Vector3 BoardingPoint(int slot) => new(2f * slot - 3f, 0, StationZ);
-
-    /// <summary>South-centre, south-west, up the west side, then along the row from spot 0 to spot 6: 10 points.</summary>
-    public static List<Vector3> LeftPathPoints()
-    {
-        var points = new List<Vector3> { new(0, 0, FarSouth), new(-FarSide, 0, FarSouth), new(-FarSide, 0, RowZ - 1f) };
-        for (int i = 0; i < SpotCount; i++) points.Add(RowWaypoint(i));
-        return points;
-    }
-
-    /// <summary>South-centre, south-east, up the east side, then along the row from spot 6 to spot 0: 10 points.</summary>
-    public static List<Vector3> RightPathPoints()
-    {
-        var points = new List<Vector3> { new(0, 0, FarSouth), new(FarSide, 0, FarSouth), new(FarSide, 0, RowZ - 1f) };
-        for (int i = SpotCount - 1; i >= 0; i--) points.Add(RowWaypoint(i));
-        return points;
-    }
-
-    /// <summary>One point behind each spot from spot 0 to spot 6, then away east: 9 points.</summary>
-    public static List<Vector3> OutPathPoints()
-    {
-        var points = new List<Vector3>();
-        for (int i = 0; i < SpotCount; i++) points.Add(new Vector3(SpotX(i), 0, RowZ + 0.5f));
-        points.Add(new Vector3(12, 0, RowZ + 0.5f));
-        points.Add(new Vector3(14, 0, RowZ + 0.5f));
-        return points;
-    }
+    public static Vector3 BoardingPoint(int slot) => new(SlotX(slot), 0, BoardingZ);
 
     void Build(Action<Transform>? yard, int openSlots, int openSpots, bool withExits)
     {
         Save = new GameObject("ItemManager").AddComponent<ItemManager>();
-        Camera = new GameObject("Main Camera").AddComponent<Camera>();
-        Camera.isMain = true;
-        Camera.transform.SetPositionAndRotation(new Vector3(0, 30, -8), MathEx.Euler(65, 0, 0));
+        Camera = SceneDressing.MainCamera();
 
         CrashFx = World.BuildDetached(() => new GameObject("CrashFx"));
-        SpotFx = World.BuildDetached(() => new GameObject("SpotFx"));
         Passenger = World.BuildDetached(BuildPassenger);
         Palette = TestPalette.Build(World, Lights);
 
         Ui = new GameObject("UI").AddComponent<UIManager>();
         var collection = Ui.gameObject.AddComponent<Collectionmanager>();
-        Station = BuildStation(openSlots);
+        var gameParts = PuzzleScene.GameParts(World);
+        Station = StationBuilder.Build(gameParts, openSlots);
         Station.uiManager = Ui;
         Station.collectionmanager = collection;
-        Row = BuildRow(openSpots);
+        Row = WaitRowBuilder.Build(gameParts, openSpots);
+        SpotFx = Row.unlockFx!;
         Station.wait = Row;
         Row.trainCointainer = Station;
         new GameObject("Guide").AddComponent<GuidePanel>();
 
-        var walk = new GameObject("Walkable").AddComponent<NavSurface>();
-        walk.areas.Add(new NavRect(-10, RowZ + 0.5f, 10, StationZ + 0.5f));
-
-        Left = Path("Left", LeftPathPoints());
-        Right = Path("Right", RightPathPoints());
-        Out = Path("Out", OutPathPoints());
+        LevelScene.Walkway();
+        (Left, Right, Out) = LevelScene.Paths();
 
         var level = new GameObject("Level");
         var yardObject = new GameObject("Yard", rect: false, level.transform);
@@ -147,13 +111,6 @@ public sealed class RoadScene : IDisposable
         Station.carCointainer = Yard;
         if (withExits) BuildExits(level.transform);
         yard?.Invoke(yardObject.transform);
-    }
-
-    static WaypointPath Path(string name, List<Vector3> points)
-    {
-        var path = new GameObject(name).AddComponent<WaypointPath>();
-        path.waypoints = points;
-        return path;
     }
 
     /// <summary>Strips half a unit beyond the yard: west takes the left path, east the right; south and north split at x = 0.</summary>
@@ -196,64 +153,6 @@ public sealed class RoadScene : IDisposable
         new GameObject("Free", rect: false, go.transform);
         new GameObject("LightAnchor", rect: false, go.transform).transform.localPosition = new Vector3(0, 0.7f, 0);
         return go;
-    }
-
-    TrainCointainer BuildStation(int openSlots)
-    {
-        var go = new GameObject("Station");
-        go.transform.position = new Vector3(0, 0, StationZ + 3f);
-        var tapArea = go.AddComponent<BoxCollider>();
-        tapArea.center = new Vector3(0, 3, 0); // above the plane of the clash rays
-        tapArea.size = new Vector3(8, 1, 1);
-        var station = go.AddComponent<TrainCointainer>();
-        station.maxsize = SlotCount;
-        station.unlocksize = openSlots;
-        for (int k = 0; k < SlotCount; k++)
-        {
-            var slot = new GameObject("Slot" + k, rect: false, go.transform);
-            new GameObject("Lock", rect: false, slot.transform).SetActive(k >= openSlots);
-            var boarding = new GameObject("Boarding" + k);
-            boarding.transform.position = BoardingPoint(k);
-            var trigger = boarding.AddComponent<BoxCollider>();
-            trigger.isTrigger = true;
-            trigger.size = new Vector3(1f, 1f, 1f);
-            boarding.AddComponent<TrainOutZone>().trainnum = k;
-            station.trainpoints.Add(boarding.transform);
-            var stand = new GameObject("Stand" + k).transform;
-            stand.position = BoardingPoint(k) + new Vector3(0, 0, 2);
-            station.trainTagets.Add(stand);
-            station.texts.Add(new GameObject("Counter" + k).AddComponent<WorldText>());
-        }
-        return station;
-    }
-
-    WaitCointainer BuildRow(int openSpots)
-    {
-        var row = new GameObject("Wait").AddComponent<WaitCointainer>();
-        row.maxsize = SpotCount;
-        row.unlocknum = openSpots;
-        row.unlockFx = SpotFx;
-        var openLook = new Material("spot open");
-        var lockedLook = new Material("spot locked");
-        for (int i = 0; i < SpotCount; i++)
-        {
-            bool open = i < openSpots;
-            var spot = new GameObject("Spot" + i, rect: false, row.transform);
-            spot.transform.position = SpotPosition(i);
-            new GameObject("OpenLook", rect: false, spot.transform).SetActive(open);
-            new GameObject("Free", rect: false, spot.transform);
-            new GameObject("LockedLook", rect: false, spot.transform).SetActive(!open);
-            var leave = new GameObject("LeaveTarget", rect: false, spot.transform).transform;
-            leave.position = SpotPosition(i) + new Vector3(0, 0, 1.5f);
-            spot.AddComponent<MeshRenderer>().sharedMaterial = open ? openLook : lockedLook;
-            var collider = spot.AddComponent<BoxCollider>();
-            collider.size = new Vector3(1.2f, 0.2f, 1.2f);
-            collider.enabled = !open;
-            var area = spot.AddComponent<WaitArea>();
-            area.leavetarget = leave;
-            row.areas.Add(area);
-        }
-        return row;
     }
 
     /// <summary>Lists the yard and allows taps, as the level start does.</summary>

@@ -24,9 +24,7 @@ public static class LevelScene
         station.wait = row;
         row.trainCointainer = station;
 
-        var left = Path("PathLeft", LeftPath());
-        var right = Path("PathRight", RightPath());
-        var departure = Path("OutPath", DeparturePath());
+        var (left, right, departure) = Paths();
         var outobj = new GameObject("OutCars").transform;
         var outCar = new GameObject("OutCar").AddComponent<TempOutCar>();
 
@@ -80,6 +78,10 @@ public static class LevelScene
         return framing;
     }
 
+    /// <summary>The two approach paths round the yard and the departure path behind the row.</summary>
+    public static (WaypointPath Left, WaypointPath Right, WaypointPath Departure) Paths() =>
+        (Path("PathLeft", LeftPath()), Path("PathRight", RightPath()), Path("OutPath", DeparturePath()));
+
     static WaypointPath Path(string name, List<System.Numerics.Vector3> points)
     {
         var path = new GameObject(name).AddComponent<WaypointPath>();
@@ -100,9 +102,10 @@ public static class LevelScene
     }
 
     /// <summary>One walkable rectangle holding every spot's leave target and every boarding point.</summary>
-    static void Walkway()
+    public static NavSurface Walkway()
     {
         var surface = new GameObject("Walkway").AddComponent<NavSurface>();
         surface.areas.Add(new NavRect(WalkMinX, WalkMinZ, WalkMaxX, WalkMaxZ));
+        return surface;
     }
 }
