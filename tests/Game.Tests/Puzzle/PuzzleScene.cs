@@ -96,7 +96,7 @@ public sealed class PuzzleScene : IDisposable
     }
 
     /// <summary>The game's palette and unlock effects, which the game's station and wait row are built with.</summary>
-    internal static GamePalette GameParts(World world)
+    static GamePalette GameParts(World world)
     {
         var r = world.Resources;
         if (!r.Contains(ContentPaths.Palette)) r.Register(ContentPaths.Palette, () => new GamePalette());

@@ -4,21 +4,17 @@ using Orvik;
 
 namespace Game.Tests.Puzzle;
 
-/// <summary>The palette the test scenes share: a box and a passenger material per colour, optionally a
-/// light template per colour, and one train template of each capacity with its seats in pairs.</summary>
+/// <summary>The puzzle tests' palette: a box and a passenger material per colour, and one train template
+/// of each capacity with its seats in pairs.</summary>
 public static class TestPalette
 {
-    public static ColorManager Build(World world, List<GameObject>? lights = null)
+    public static ColorManager Build(World world)
     {
         var palette = new GameObject("ColorManager").AddComponent<ColorManager>();
         foreach (var colour in Enum.GetValues<ColorManager.kind>())
         {
             palette.carMaterials.Add(new Material("box " + colour));
             palette.hunmanMaterials.Add(new Material("passenger " + colour));
-            if (lights is null) continue;
-            var light = world.BuildDetached(() => new GameObject("Light " + colour));
-            lights.Add(light);
-            palette.lightprefbs.Add(light);
         }
         palette.trainlv4.Add(TrainTemplate(world, 4));
         palette.trainlv6.Add(TrainTemplate(world, 6));

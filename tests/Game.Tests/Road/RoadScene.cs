@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Hosting;
-using Engine.Navigation;
 using Engine.Physics;
 using Engine.UI;
 using Game.Tests.Puzzle;
 using Orvik;
+using Orvik.Content;
+using Orvik.Content.Levels;
 using Orvik.Content.Scenes;
+using Orvik.Content.Templates;
 using TovraMiniGame;
 using UXFramework;
 using static Orvik.Content.Scenes.LevelSceneLayout;
@@ -16,15 +18,14 @@ namespace Game.Tests.Road;
 
 /// <summary>
 /// A small but complete level scene for the road of one tap, on the game's own station, wait row, paths,
-/// walkway and camera (with as many slots and spots open as the test asks): a yard around the origin
-/// (cells of 1 on x, z ∈ [−5, 5]) with exits on its four sides, the palette with lights and trains and
-/// the passenger template. The test adds the yard's boxes; sounds are recorded.
+/// walkway, camera, palette, passenger and crash effect (with as many slots and spots open as the test
+/// asks), and a yard around the origin (<see cref="YardCells"/>) with the game's exits on its four sides.
+/// The test adds the yard's boxes; sounds are recorded.
 /// </summary>
 public sealed class RoadScene : IDisposable
 {
     public const int SlotCount = StationSlots;
     public const int SpotCount = Spots;
-    public const float YardEdge = 5f;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
@@ -39,7 +40,8 @@ public sealed class RoadScene : IDisposable
     public WaypointPath Left = null!, Right = null!, Out = null!;
     public Camera Camera = null!;
     public GameObject Passenger = null!, CrashFx = null!, SpotFx = null!;
-    public readonly List<GameObject> Lights = new();
+    /// <summary>The light templates by colour.</summary>
+    public List<GameObject> Lights => Palette.lightprefbs;
 
     RoadScene(HeadlessHost host, RecordingSoundBackend sounds)
     {
@@ -53,7 +55,7 @@ public sealed class RoadScene : IDisposable
     {
         var host = new HeadlessHost(seed);
         host.World.RethrowCallbackExceptions = true;
-        Orvik.Content.PlatformContent.Register(host.World);
+        PlatformContent.Register(host.World);
         var bank = new SoundBank();
         foreach (var id in Enum.GetValues<SfxId>()) bank.Add(SoundKind.Effect, (int)id, new PcmClip("sfx" + (int)id, [0f]));
         var sounds = new RecordingSoundBackend(bank);
@@ -77,13 +79,14 @@ public sealed class RoadScene : IDisposable
         Save = new GameObject("ItemManager").AddComponent<ItemManager>();
         Camera = SceneDressing.MainCamera();
 
-        CrashFx = World.BuildDetached(() => new GameObject("CrashFx"));
-        Passenger = World.BuildDetached(BuildPassenger);
-        Palette = TestPalette.Build(World, Lights);
+        LevelContent.Install(World);
+        var gameParts = World.Resources.Load<GamePalette>(ContentPaths.Palette)!;
+        CrashFx = ContentPaths.Template(ContentPaths.CrashFx);
+        Passenger = ContentPaths.Template(ContentPaths.Passenger);
+        Palette = LevelScene.Palette(gameParts);
 
         Ui = new GameObject("UI").AddComponent<UIManager>();
         var collection = Ui.gameObject.AddComponent<Collectionmanager>();
-        var gameParts = PuzzleScene.GameParts(World);
         Station = StationBuilder.Build(gameParts, openSlots);
         Station.uiManager = Ui;
         Station.collectionmanager = collection;
@@ -113,47 +116,18 @@ public sealed class RoadScene : IDisposable
         yard?.Invoke(yardObject.transform);
     }
 
-    /// <summary>Strips half a unit beyond the yard: west takes the left path, east the right; south and north split at x = 0.</summary>
+    /// <summary>The yard's cells: x, z ∈ [−5, 5].</summary>
+    public static readonly CellRect YardCells = new(-5, -5, 10, 10);
+
+    /// <summary>The game's exit strips around the yard: west takes the left path, east the right; south and north split at x = 0.</summary>
     static void BuildExits(Transform level)
     {
-        float at = YardEdge + 0.75f;
-        Exit(level, "West", new Vector3(-at, 0.75f, 0), new Vector3(0.5f, 1.5f, 12), 1);
-        Exit(level, "East", new Vector3(at, 0.75f, 0), new Vector3(0.5f, 1.5f, 12), 0);
-        Exit(level, "SouthWest", new Vector3(-3, 0.75f, -at), new Vector3(6, 1.5f, 0.5f), 1);
-        Exit(level, "SouthEast", new Vector3(3, 0.75f, -at), new Vector3(6, 1.5f, 0.5f), 0);
-        Exit(level, "NorthWest", new Vector3(-3, 0.75f, at), new Vector3(6, 1.5f, 0.5f), 1);
-        Exit(level, "NorthEast", new Vector3(3, 0.75f, at), new Vector3(6, 1.5f, 0.5f), 0);
+        var exits = new GameObject("Exits", rect: false, level).transform;
+        foreach (var strip in YardGrid.ExitsAround(YardCells)) LevelObjectBuilder.Exit(exits, strip);
     }
 
-    public static OutZone Exit(Transform parent, string name, Vector3 centre, Vector3 size, int zonemod)
-    {
-        var go = new GameObject(name, rect: false, parent);
-        go.transform.position = centre;
-        var collider = go.AddComponent<BoxCollider>();
-        collider.size = size;
-        collider.isTrigger = true;
-        var zone = go.AddComponent<OutZone>();
-        zone.zonemod = zonemod;
-        return zone;
-    }
-
-    GameObject BuildPassenger()
-    {
-        var go = new GameObject("Passenger") { layer = Physics.IgnoreRaycastLayer };
-        go.AddComponent<Person>();
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = 6f;
-        agent.enabled = false;
-        go.AddComponent<Animator>();
-        go.AddComponent<Rigidbody>();
-        var body = go.AddComponent<BoxCollider>();
-        body.center = new Vector3(0, 0.3f, 0);
-        body.size = new Vector3(0.3f, 0.6f, 0.3f);
-        new GameObject("Look", rect: false, go.transform).AddComponent<MeshRenderer>();
-        new GameObject("Free", rect: false, go.transform);
-        new GameObject("LightAnchor", rect: false, go.transform).transform.localPosition = new Vector3(0, 0.7f, 0);
-        return go;
-    }
+    public static OutZone Exit(Transform parent, string name, Vector3 centre, Vector3 size, int zonemod) =>
+        LevelObjectBuilder.Exit(parent, new YardGrid.ExitStrip(name, centre, size, zonemod));
 
     /// <summary>Lists the yard and allows taps, as the level start does.</summary>
     public void InitYard() => Yard.Init();

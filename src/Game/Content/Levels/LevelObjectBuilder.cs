@@ -65,19 +65,23 @@ public sealed class LevelObjectBuilder
         var exits = Primitives.Empty("Exits", root.transform).transform;
         var strips = YardGrid.ExitsAround(bounds, belt);
         if (belt) strips.Add(YardGrid.BeltExit);
-        foreach (var strip in strips)
-        {
-            var zone = Primitives.Empty(strip.Name, exits, strip.Center);
-            var collider = zone.AddComponent<BoxCollider>();
-            collider.size = strip.Size;
-            zone.AddComponent<OutZone>().zonemod = strip.Zonemod;
-        }
+        foreach (var strip in strips) Exit(exits, strip);
 
         var decor = Primitives.Empty("Decor", root.transform).transform;
         float margin = YardGrid.ExitGap;
         Primitives.Shape("Pad", decor, Mesh.RoundedBox(new Vector3(bounds.Width + 2 * margin, 0.04f, bounds.Depth + 2 * margin), 0.3f), palette.YardPad,
             new Vector3(bounds.MinX + bounds.Width / 2f, 0.02f, bounds.MinZ + bounds.Depth / 2f));
         return root;
+    }
+
+    /// <summary>The out zone on <paramref name="strip"/>: its collider ends the clash rays, its zonemod names the path.</summary>
+    public static OutZone Exit(Transform parent, YardGrid.ExitStrip strip)
+    {
+        var zone = Primitives.Empty(strip.Name, parent, strip.Center);
+        zone.AddComponent<BoxCollider>().size = strip.Size;
+        var outZone = zone.AddComponent<OutZone>();
+        outZone.zonemod = strip.Zonemod;
+        return outZone;
     }
 
     void AddBox(Transform yard, LevelBox box, int index)

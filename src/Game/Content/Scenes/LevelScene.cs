@@ -90,7 +90,7 @@ public static class LevelScene
     }
 
     /// <summary>Materials per colour, passenger lights, and one train template per size.</summary>
-    static void Palette(GamePalette palette)
+    public static ColorManager Palette(GamePalette palette)
     {
         var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
         colors.carMaterials = new List<Material>(palette.Boxes);
@@ -99,6 +99,7 @@ public static class LevelScene
         colors.trainlv4.Add(ContentPaths.Template(ContentPaths.Train(4)));
         colors.trainlv6.Add(ContentPaths.Template(ContentPaths.Train(6)));
         colors.trainlv8.Add(ContentPaths.Template(ContentPaths.Train(8)));
+        return colors;
     }
 
     /// <summary>One walkable rectangle holding every spot's leave target and every boarding point.</summary>
