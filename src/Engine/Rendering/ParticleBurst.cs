@@ -145,16 +145,16 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
             p.spinAxis = InCone(Vector3.UnitY, 180f, random);
             p.spin = random.Range(0f, 360f);
             p.spinSpeed = random.Range(-maxSpin, maxSpin);
-            p.baseColor = colors is { Length: > 0 } ? colors[random.Range(0, colors.Length)] : Color.White;
+            p.baseColor = Rendering.ParticleLooks.Pick(colors, random);
             Look(ref p);
         }
     }
 
     void Look(ref Particle p)
     {
-        float t = p.lifetime > 0 ? MathEx.Clamp01(p.age / p.lifetime) : 1f;
+        float t = Rendering.ParticleLooks.LifeFraction(p.age, p.lifetime);
         p.size = MathEx.Lerp(startSize, endSize, t);
-        p.color = fadeOut ? p.baseColor.WithAlpha(p.baseColor.a * (1f - t * t)) : p.baseColor;
+        p.color = Rendering.ParticleLooks.Faded(p.baseColor, t, fadeOut);
     }
 
     /// <summary>A unit direction within <paramref name="halfAngle"/> degrees of <paramref name="axis"/>, uniform over the cap.</summary>

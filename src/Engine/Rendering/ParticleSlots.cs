@@ -93,3 +93,16 @@ sealed class ParticleSlots<T> where T : struct, ILiveParticle
 
     public bool PlayedOut(bool loop, int count) => (!emitting || (!loop && emitted >= count)) && alive == 0;
 }
+
+/// <summary>The looks the world's and the UI's particles share: how far through its life a piece is, its fade and its colour.</summary>
+static class ParticleLooks
+{
+    /// <summary>0 at birth, 1 at the end of its life; a piece without a lifetime counts as spent.</summary>
+    public static float LifeFraction(float age, float lifetime) => lifetime > 0 ? MathEx.Clamp01(age / lifetime) : 1f;
+
+    /// <summary>The colour at life fraction <paramref name="t"/>: fading thins it slowly at first, fully by the end.</summary>
+    public static Color Faded(Color baseColor, float t, bool fadeOut) => fadeOut ? baseColor.WithAlpha(baseColor.a * (1f - t * t)) : baseColor;
+
+    /// <summary>One of <paramref name="colors"/> at random; white when there are none.</summary>
+    public static Color Pick(Color[]? colors, RandomService random) => colors is { Length: > 0 } ? colors[random.Range(0, colors.Length)] : Color.White;
+}

@@ -133,15 +133,15 @@ public sealed class UIParticles : Graphic
             p.velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.Range(speedMin, MathF.Max(speedMin, speedMax));
             p.rotation = random.Range(0f, 360f);
             p.spinSpeed = random.Range(-maxSpin, maxSpin);
-            p.baseColor = colors is { Length: > 0 } ? colors[random.Range(0, colors.Length)] : Color.White;
+            p.baseColor = Rendering.ParticleLooks.Pick(colors, random);
             Look(ref p);
         }
     }
 
     void Look(ref UIParticle p)
     {
-        float t = p.lifetime > 0 ? MathEx.Clamp01(p.age / p.lifetime) : 1f;
+        float t = Rendering.ParticleLooks.LifeFraction(p.age, p.lifetime);
         p.size = Vector2.Lerp(startSize, endSize, t);
-        p.color = fadeOut ? p.baseColor.WithAlpha(p.baseColor.a * (1f - t * t)) : p.baseColor;
+        p.color = Rendering.ParticleLooks.Faded(p.baseColor, t, fadeOut);
     }
 }
