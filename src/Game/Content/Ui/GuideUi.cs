@@ -26,8 +26,7 @@ public static class GuideUi
     public static GuidePanel Build(Transform canvas)
     {
         var prompt = Kit.Label<TextLabel>("m_levelOneText", GuidePanel.MoveBoxPrompt, Style.OnScene).Docked(Dock.Fill).Inset(Style.Gap, 0);
-        var band = Kit.Backdrop("m_Black").Tinted(Style.Pill).Docked(Dock.BottomStrip, new Vector2(0, BandLift)).Sized(-1, BandHeight);
-        band.GetComponent<Image>()!.raycastTarget = false;
+        var band = Kit.Shade("m_Black", Style.Pill).Docked(Dock.BottomStrip, new Vector2(0, BandLift)).Sized(-1, BandHeight);
         var finger = Kit.Finger("m_finger", FingerSize).Docked(Dock.Center, FingerStart).Pivot(Icons.FingerTip);
 
         var panel = Kit.Group("GuidePanel", Kit.Group("m_LevelOneGuide", band.With(prompt), finger));
