@@ -38,8 +38,7 @@ public static class CollectionUi
         var overlay = new GameObject("graytransform", rect: true).Floating().Docked(Dock.Fill);
         overlay.AddComponent<RectMask2D>();
         // Pinned to the overlay's top: as its bottom edge rises the grey picture stays put and is cut away from below.
-        var grey = Kit.Picture("grayimage", CardCatalog.Cover, ButtonPicture).Docked(Dock.Top, new Vector2(0, Style.EdgeMargin));
-        grey.GetComponent<Image>()!.color = Style.CardCover;
+        var grey = Kit.Picture("grayimage", CardCatalog.Cover, ButtonPicture).Tinted(Style.CardCover).Docked(Dock.Top, new Vector2(0, Style.EdgeMargin));
         // Sized to its widest text, so "44%" never wraps its sign onto a second line.
         var percent = Kit.Label("collectiontext", "100%", Style.SmallOnScene).Floating().Docked(Dock.Bottom, new Vector2(0, -Style.EdgeMargin + PercentRaise));
         percent.GetComponent<TextGraphic>()!.text = "0%";
