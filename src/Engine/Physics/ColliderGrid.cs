@@ -131,10 +131,10 @@ sealed class ColliderGrid
         c.placed = true;
         UpdateBounds(c);
         c.placedLayer = c.gameObject.layer;
-        bool finite = IsFinite(c.boundsMin) && IsFinite(c.boundsMax);
+        bool finite = PhysicsWorld.IsFinite(c.boundsMin) && PhysicsWorld.IsFinite(c.boundsMax);
         c.placedMin = finite ? c.boundsMin : new Vector3(float.NegativeInfinity);
         c.placedMax = finite ? c.boundsMax : new Vector3(float.PositiveInfinity);
-        if (!IsFinite(c.boundsMin) || !IsFinite(c.boundsMax) || !CellRange(c.boundsMin, c.boundsMax, out c.cellMinX, out c.cellMinZ, out c.cellMaxX, out c.cellMaxZ)
+        if (!finite || !CellRange(c.boundsMin, c.boundsMax, out c.cellMinX, out c.cellMinZ, out c.cellMaxX, out c.cellMaxZ)
             || (long)(c.cellMaxX - c.cellMinX + 1) * (c.cellMaxZ - c.cellMinZ + 1) > MaxCellsPerCollider)
         {
             c.everywhere = true;
@@ -338,6 +338,4 @@ sealed class ColliderGrid
     static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v, -1e9f, 1e9f) / CellSize);
 
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
-
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
