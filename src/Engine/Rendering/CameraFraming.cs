@@ -20,8 +20,10 @@ public sealed class CameraFraming : Behaviour
     /// <summary>The screen edges kept clear, in units of <see cref="insetCanvas"/> (pixels without one).</summary>
     public float insetTop, insetBottom, insetLeft, insetRight;
     public Canvas? insetCanvas;
-    /// <summary>World units added to the measured box on each side (for what stands above flat targets).</summary>
+    /// <summary>World units added to the measured box on each side.</summary>
     public Vector3 padding;
+    /// <summary>World units added above the measured box only, for what will stand on flat targets.</summary>
+    public float headroom;
 
     Bounds framed;
     bool measured;
@@ -62,6 +64,7 @@ public sealed class CameraFraming : Behaviour
                 max = Vector3.Max(max, b.max);
             }
         }
+        max.Y += headroom;
         box = min.X <= max.X ? new Bounds((min + max) / 2, max - min + 2 * padding) : default;
         return min.X <= max.X;
     }

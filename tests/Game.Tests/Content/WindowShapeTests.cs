@@ -87,6 +87,44 @@ public sealed class WindowShapeTests
         Assert.True(Style.SmallSize * scale >= Style.MinTextPixels - 1e-3f, $"small text is {Style.SmallSize * scale} px");
     }
 
+    /// <summary>The narrowest a box may show on the reference window: the fullest levels, a 12-cell yard beside a belt, reach this.</summary>
+    const float MinimumBoxPixels = 28f;
+
+    [Fact]
+    public void On_the_reference_window_every_box_of_every_level_is_large_enough_to_tap()
+    {
+        var narrow = new List<string>();
+        for (int level = 1; level <= ContentPaths.LevelCount; level++)
+        {
+            using var host = new HeadlessHost(seed: 3);
+            host.World.ScreenWidth = LevelSceneLayout.ScreenWidth;
+            host.World.ScreenHeight = LevelSceneLayout.ScreenHeight;
+            Assert.NotNull(Road.PlayedLevels.StartLevel(host, level));
+            var boxes = new List<Car>();
+            World.Current.Scenes.FindAll(boxes, includeInactive: false);
+            foreach (var box in boxes)
+            {
+                if (box.GetComponent<Engine.Physics.BoxCollider>() is not { enabled: true } collider) continue;
+                var size = ScreenSize(Camera.main!, collider.bounds);
+                if (MathF.Min(size.X, size.Y) < MinimumBoxPixels) narrow.Add($"level {level} {box.name}: {size.X:F1} x {size.Y:F1} px");
+            }
+        }
+        Assert.True(narrow.Count == 0, string.Join("\n", narrow));
+    }
+
+    static Vector2 ScreenSize(Camera camera, Engine.Physics.Bounds box)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var s = camera.WorldToScreenPoint(box.center + box.extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1));
+            lo = Vector2.Min(lo, new Vector2(s.X, s.Y));
+            hi = Vector2.Max(hi, new Vector2(s.X, s.Y));
+        }
+        return hi - lo;
+    }
+
     [Fact]
     public void Resizing_the_window_frames_the_level_again()
     {

@@ -48,7 +48,7 @@ public static class BeltBuilder
         var left = Primitives.Empty(CSD.LeftPointName, go.transform, new Vector3(0, 0, -CSD.TapStretch));
         var right = Primitives.Empty(CSD.RightPointName, go.transform, new Vector3(0, 0, CSD.TapStretch));
         var boxes = Primitives.Empty("BeltBoxes", go.transform).transform;
-        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, 1.2f, length / 2 + 0.9f), counts.Total.ToString(CultureInfo.InvariantCulture), 1.1f, Color.White);
+        var counter = Primitives.Label("Counter", go.transform, new Vector3(0, 1f, length / 2), counts.Total.ToString(CultureInfo.InvariantCulture), 1.1f, Color.White);
 
         var belt = go.AddComponent<CSD>();
         belt.bag4Preab = boxTemplate(4).GetComponent<Car>();

@@ -6,7 +6,8 @@ using Orvik.Content.Templates;
 namespace Orvik.Content.Levels;
 
 /// <summary>
-/// Builds a level object from its layout, in the level scene's world coordinates:
+/// Builds a level object from its layout, in the level scene's world coordinates once lifted by
+/// <see cref="YardGrid.Lift"/>:
 /// <code>
 /// LvN          GameLevel
 /// ├─ Yard      CarCointainer; its children are the boxes, in file order, and nothing else
@@ -71,6 +72,7 @@ public sealed class LevelObjectBuilder
         float margin = YardGrid.ExitGap;
         Primitives.Shape("Pad", decor, Mesh.RoundedBox(new Vector3(bounds.Width + 2 * margin, 0.04f, bounds.Depth + 2 * margin), 0.3f), palette.YardPad,
             new Vector3(bounds.MinX + bounds.Width / 2f, 0.02f, bounds.MinZ + bounds.Depth / 2f));
+        root.transform.position = new Vector3(0, 0, YardGrid.Lift(layout));
         return root;
     }
 

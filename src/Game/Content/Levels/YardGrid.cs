@@ -119,6 +119,13 @@ public static class YardGrid
         return all;
     }
 
+    /// <summary>
+    /// How far north the level object stands: a level smaller than the yard lies against the yard's north
+    /// edge, next to the wait row, so the camera frames no empty ground between them. The belt is as long
+    /// as the yard is deep, so a level with one stays where its file puts it.
+    /// </summary>
+    public static int Lift(LevelLayout layout) => layout.Belt is null ? Area.MaxZ - Bounds(layout).MaxZ : 0;
+
     /// <summary>The cells of the yard's boxes, sheds and door cells together: the exits stand around them.</summary>
     public static CellRect Bounds(LevelLayout layout)
     {

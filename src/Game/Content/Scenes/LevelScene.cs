@@ -67,8 +67,9 @@ public static class LevelScene
     {
         var framing = camera.gameObject.AddComponent<CameraFraming>();
         framing.targets.AddRange([station.Find("Platform")!, row, level]);
+        framing.padding = new System.Numerics.Vector3(0.1f, 0f, 0.3f);
         // Trains stand taller than the flat platform they are measured by.
-        framing.padding = new System.Numerics.Vector3(0.3f, 1.5f, 0.3f);
+        framing.headroom = 1.5f;
         framing.insetCanvas = canvas.GetComponent<Engine.UI.Canvas>();
         framing.insetTop = HudTopBand;
         // On the levels the guide teaches, its prompt band sits above the bottom buttons: keep the puzzle clear of it too.

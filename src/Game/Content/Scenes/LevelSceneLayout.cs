@@ -16,30 +16,30 @@ public static class LevelSceneLayout
     public const int OpenSlots = 2;
     public const float SlotPitch = 2.2f;
     /// <summary>Where the trains stand.</summary>
-    public const float StationZ = 20.2f;
-    public const float BoardingZ = 17.6f;
+    public const float StationZ = 17.9f;
+    public const float BoardingZ = 15.3f;
     public static float SlotX(int k) => (k - (StationSlots - 1) / 2f) * SlotPitch;
 
     // ---- wait row ----
     public const int Spots = 7;
     public const int OpenSpots = 5;
     public const float SpotPitch = 1.3f;
-    public const float SpotZ = 12f;
+    public const float SpotZ = 9.7f;
     public const float SpotLength = 4.6f;
     /// <summary>Boxes drive along the row here, in front of the spots.</summary>
-    public const float RowLaneZ = 9.3f;
+    public const float RowLaneZ = 7f;
     /// <summary>Passengers land here, just past the nose of a parked box.</summary>
-    public const float LeaveZ = 14.9f;
+    public const float LeaveZ = 12.6f;
     /// <summary>Empty boxes leave along here, behind the row.</summary>
-    public const float DepartZ = 15.9f;
+    public const float DepartZ = 13.6f;
     public static float SpotX(int t) => (t - (Spots - 1) / 2f) * SpotPitch;
 
     // ---- approach paths ----
     public const float CorridorX = 8.6f;
     public const float SouthRoadZ = -10.4f;
     /// <summary>The last corridor point before the row, cutting the corner towards the row lane.</summary>
-    public const float CornerX = 7.8f, CornerZ = 8.4f;
-    static readonly float[] CorridorZ = [-7f, -3.5f, 0f, 3.5f, 6.5f];
+    public const float CornerX = 7.8f, CornerZ = 6.1f;
+    static readonly float[] CorridorZ = [-7f, -4f, -1f, 2f, 4.5f];
 
     /// <summary>South centre → south-west → up the west corridor → along the row from spot 0 to spot 6.</summary>
     public static List<Vector3> LeftPath() => ApproachPath(-1);
@@ -73,7 +73,7 @@ public static class LevelSceneLayout
     }
 
     // ---- walkway: every leave target and every boarding point on one rectangle ----
-    public const float WalkMinX = -5.6f, WalkMaxX = 5.6f, WalkMinZ = 14.3f, WalkMaxZ = 18.6f;
+    public const float WalkMinX = -5.6f, WalkMaxX = 5.6f, WalkMinZ = 12f, WalkMaxZ = 16.3f;
 
     // ---- ground ----
     public static readonly Vector3 FloorCenter = new(0, -0.05f, 6f);
@@ -82,9 +82,9 @@ public static class LevelSceneLayout
 
     // ---- camera: a high three-quarter view from the south, framing a portrait phone screen ----
     public const int ScreenWidth = 540, ScreenHeight = 960;
-    public static readonly Vector3 CameraPosition = new(0f, 40f, -26f);
+    public static readonly Vector3 CameraPosition = new(0f, 30.2f, -26f);
     public static readonly Vector3 CameraLookAt = new(0f, 0f, 4.2f);
-    public const float CameraFieldOfView = 41f;
+    public const float CameraFieldOfView = 30f;
     /// <summary>UI units at the screen's top, bottom and sides where the HUD covers the scene; the camera frames the level between them.</summary>
     public const float HudTopBand = 110f, HudBottomBand = 100f, HudSideMargin = 8f;
 
