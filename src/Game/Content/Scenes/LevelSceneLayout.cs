@@ -16,8 +16,8 @@ public static class LevelSceneLayout
     public const int OpenSlots = 2;
     public const float SlotPitch = 2.2f;
     /// <summary>Where the trains stand.</summary>
-    public const float StationZ = 17.9f;
-    public const float BoardingZ = 15.3f;
+    public const float StationZ = 17.3f;
+    public const float BoardingZ = 15f;
     public static float SlotX(int k) => (k - (StationSlots - 1) / 2f) * SlotPitch;
 
     // ---- wait row ----
@@ -73,7 +73,7 @@ public static class LevelSceneLayout
     }
 
     // ---- walkway: every leave target and every boarding point on one rectangle ----
-    public const float WalkMinX = -5.6f, WalkMaxX = 5.6f, WalkMinZ = 12f, WalkMaxZ = 16.3f;
+    public const float WalkMinX = -5.6f, WalkMaxX = 5.6f, WalkMinZ = 12f, WalkMaxZ = 16f;
 
     // ---- ground ----
     public static readonly Vector3 FloorCenter = new(0, -0.05f, 6f);

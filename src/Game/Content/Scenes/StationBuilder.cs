@@ -23,7 +23,7 @@ public static class StationBuilder
         station.unlocksize = openSlots;
         station.unlockFx = ContentPaths.Template(ContentPaths.SlotUnlockFx);
 
-        float depth = 5.6f, width = StationSlots * SlotPitch + 0.6f;
+        float depth = 5f, width = StationSlots * SlotPitch + 0.6f;
         for (int k = 0; k < StationSlots; k++)
         {
             var slot = Primitives.Empty("Slot" + k, go.transform, new Vector3(SlotX(k), 0, 0)).transform;
@@ -53,7 +53,7 @@ public static class StationBuilder
             var stand = Primitives.Empty("Stand" + k, go.transform, new Vector3(SlotX(k), TrainTemplate.StandHeight, 0));
             station.trainTagets.Add(stand.transform);
 
-            var counter = Primitives.Label("Counter" + k, go.transform, new Vector3(SlotX(k), 1.6f, 2.2f), "", 1.0f, Color.White);
+            var counter = Primitives.Label("Counter" + k, go.transform, new Vector3(SlotX(k), 1.6f, 1.9f), "", 1.0f, Color.White);
             station.texts.Add(counter);
         }
         return station;
