@@ -5,10 +5,13 @@ public abstract class Component : EngineObject
 {
     GameObject? owner;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
 
     internal bool IsAttached => owner is not null;
+
+    // Kept out of the getter so that it stays small enough to inline.
+    GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached");
 
     internal virtual void Attach(GameObject go) => owner = go;
 

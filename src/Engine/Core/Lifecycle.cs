@@ -139,11 +139,23 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         int count = updating.Count;
+        // One guarded stretch of updates at a time: a failing update is reported and the rest go on.
+        Behaviour? running = null;
         for (int i = 0; i < count; i++)
         {
-            var b = updating[i];
-            if (b is null || !b.live) continue;
-            world.Guard(b, static x => x.Update());
+            try
+            {
+                for (; i < count; i++)
+                {
+                    running = updating[i];
+                    if (running is null || !running.live) continue;
+                    running.Update();
+                }
+            }
+            catch (Exception e) when (!world.RethrowCallbackExceptions)
+            {
+                world.ReportException(running, e);
+            }
         }
         CompactUpdates();
     }

@@ -21,6 +21,9 @@ public class Transform : Component
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRot = Quaternion.Identity;
     bool worldDirty = true;
+    // The inverse of localToWorld, worked out on the first world-to-local question after each refresh.
+    Matrix4x4 worldToLocal;
+    bool inverseKnown, inverseUsable;
 
     public Transform? parent
     {
@@ -104,7 +107,13 @@ public class Transform : Component
     /// <summary>World point to local space; axes of zero scale are treated as unit so nothing turns NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        if (Matrix4x4.Invert(localToWorldMatrix, out var inv) && IsFinite(inv)) return Vector3.Transform(world, inv);
+        Refresh();
+        if (!inverseKnown)
+        {
+            inverseUsable = Matrix4x4.Invert(localToWorld, out worldToLocal) && IsFinite(worldToLocal);
+            inverseKnown = true;
+        }
+        if (inverseUsable) return Vector3.Transform(world, worldToLocal);
         var rel = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return rel / SafeScale(lossyScale);
     }
@@ -204,7 +213,7 @@ public class Transform : Component
     internal void TellCollidersMoved()
     {
         if (liveColliders == 0) return;
-        var comps = gameObject.Components;
+        var comps = gameObject.components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Physics.Collider { physics: { } world } c) world.Moved(c);
     }
@@ -232,6 +241,7 @@ public class Transform : Component
             worldRot = Quaternion.Normalize(parentRef.rotation * localRot);
         }
         worldDirty = false;
+        inverseKnown = false;
     }
 
     internal void CopyLocalFrom(Transform other)

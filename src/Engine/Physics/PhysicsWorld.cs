@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
         c.transform.liveColliders++;
         colliders.Add(c);
         grid.Add(c);
+        triggers.ColliderChanged();
         if (c.isTrigger) triggers.AddTrigger(c);
     }
 
@@ -42,6 +43,7 @@ public sealed class PhysicsWorld
         c.transform.liveColliders--;
         colliders.Remove(c);
         grid.Remove(c);
+        triggers.ColliderChanged();
         if (c.isTrigger) triggers.RemoveTrigger(c);
     }
 

@@ -18,12 +18,26 @@ sealed class TriggerContacts
     readonly List<(Collider mover, Collider trigger)> entries = new(8);
     /// <summary>Changes whenever a trigger moves, comes or goes.</summary>
     int triggersVersion;
+    /// <summary>The mover colliders need listing again: a mover or a collider came or went.</summary>
+    bool moverCollidersStale = true;
     long frame;
 
     public TriggerContacts(World world) => this.world = world;
 
-    public void AddMover(Rigidbody body) => movers.Add(body);
-    public void RemoveMover(Rigidbody body) => movers.Remove(body);
+    public void AddMover(Rigidbody body)
+    {
+        movers.Add(body);
+        moverCollidersStale = true;
+    }
+
+    public void RemoveMover(Rigidbody body)
+    {
+        movers.Remove(body);
+        moverCollidersStale = true;
+    }
+
+    /// <summary>A collider came alive or went dormant; it may sit on a mover.</summary>
+    public void ColliderChanged() => moverCollidersStale = true;
 
     public void AddTrigger(Collider c)
     {
@@ -55,15 +69,22 @@ sealed class TriggerContacts
         }
     }
 
-    void Collect()
+    /// <summary>The live colliders on movers, mover by mover in component order.</summary>
+    void ListMoverColliders()
     {
+        moverCollidersStale = false;
         moverColliders.Clear();
         foreach (var body in movers)
         {
-            var comps = body.gameObject.Components;
+            var comps = body.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Collider { isActiveAndEnabled: true } c) moverColliders.Add(c);
         }
+    }
+
+    void Collect()
+    {
+        if (moverCollidersStale) ListMoverColliders();
 
         foreach (var m in moverColliders)
         {

@@ -115,4 +115,29 @@ public class LifecycleTests
             new GameObject("Spawned").AddComponent<Probe>();
         }
     }
+
+    [Fact]
+    public void An_update_that_throws_is_reported_and_every_other_update_still_runs()
+    {
+        using var host = TestScenes.Host(() => { });
+        host.World.RethrowCallbackExceptions = false;
+        new GameObject("Before").AddComponent<Probe>();
+        var failing = new GameObject("Failing").AddComponent<FailOnUpdate>();
+        new GameObject("After").AddComponent<Probe>();
+        host.Step(2);
+
+        Assert.Equal(2, failing.calls);
+        Assert.Equal(2, Probe.Journal.Count(e => e == "Before:Update"));
+        Assert.Equal(2, Probe.Journal.Count(e => e == "After:Update"));
+    }
+
+    sealed class FailOnUpdate : Behaviour
+    {
+        public int calls;
+        protected internal override void Update()
+        {
+            calls++;
+            throw new InvalidOperationException("broken update");
+        }
+    }
 }

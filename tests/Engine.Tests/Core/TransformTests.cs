@@ -42,6 +42,35 @@ public class TransformTests
         Assert.Equal(Vector3.One, passenger.lossyScale, Near);
     }
 
+    [Fact]
+    public void World_to_local_follows_every_change_above()
+    {
+        using var host = TestScenes.Host(() => { });
+        var yard = new GameObject("Yard").transform;
+        var box = new GameObject("Box").transform;
+        box.SetParent(yard, false);
+        var man = new GameObject("Man").transform;
+        man.SetParent(box, false);
+        box.localPosition = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(-1, 0, 0), box.InverseTransformPoint(Vector3.Zero), Near);
+
+        yard.position = new Vector3(0, 0, 5); // a grandparent move
+        Assert.Equal(new Vector3(-1, 0, -5), box.InverseTransformPoint(Vector3.Zero), Near);
+        man.position = new Vector3(3, 0, 5);
+        Assert.Equal(new Vector3(2, 0, 0), man.localPosition, Near);
+
+        yard.rotation = MathEx.Euler(0, 90, 0);
+        man.position = new Vector3(0, 0, 2);
+        Assert.Equal(new Vector3(0, 0, 2), man.position, Near);
+
+        box.localScale = Vector3.Zero; // no inverse: the fallback answers, then the matrix again
+        Assert.True(float.IsFinite(box.InverseTransformPoint(Vector3.One).X));
+        box.localScale = new Vector3(2, 2, 2);
+        man.position = new Vector3(0, 0, 2);
+        Assert.Equal(new Vector3(0, 0, 2), man.position, Near);
+        Assert.Equal(box.InverseTransformPoint(new Vector3(0, 0, 2)), man.localPosition, Near);
+    }
+
     [Theory]
     [InlineData(0, 90, 0)]
     [InlineData(30, 45, 10)]

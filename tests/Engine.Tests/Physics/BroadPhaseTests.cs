@@ -224,4 +224,52 @@ public class BroadPhaseTests
         host.Step(1);
         Assert.Equal(3, walker.events.Count);
     }
+
+    public enum LateChange { ColliderAdded, ColliderEnabled, BodyAdded, ObjectActivated }
+
+    /// <summary>A change made by an update in the frame of the overlap is seen by that frame's contacts.</summary>
+    [Theory]
+    [InlineData(LateChange.ColliderAdded)]
+    [InlineData(LateChange.ColliderEnabled)]
+    [InlineData(LateChange.BodyAdded)]
+    [InlineData(LateChange.ObjectActivated)]
+    public void A_mover_made_in_an_update_enters_the_trigger_it_stands_in_that_frame(LateChange change)
+    {
+        GameObject walker = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            Boxes.Make("Zone", Vector3.Zero, trigger: true);
+            Boxes.Make("Other", new Vector3(10, 0, 0)).gameObject.AddComponent<Rigidbody>(); // keeps contacts running
+            walker = new GameObject("Walker");
+            walker.AddComponent<ContactLog>();
+            if (change != LateChange.BodyAdded) walker.AddComponent<Rigidbody>();
+            if (change is LateChange.ColliderEnabled or LateChange.BodyAdded or LateChange.ObjectActivated) walker.AddComponent<BoxCollider>();
+            if (change == LateChange.ColliderEnabled) walker.GetComponent<BoxCollider>()!.enabled = false;
+            if (change == LateChange.ObjectActivated) walker.SetActive(false);
+        });
+        host.Step(3);
+        new GameObject("Changer").AddComponent<OnNextUpdate>().action = () =>
+        {
+            switch (change)
+            {
+                case LateChange.ColliderAdded: walker.AddComponent<BoxCollider>(); break;
+                case LateChange.ColliderEnabled: walker.GetComponent<BoxCollider>()!.enabled = true; break;
+                case LateChange.BodyAdded: walker.AddComponent<Rigidbody>(); break;
+                case LateChange.ObjectActivated: walker.SetActive(true); break;
+            }
+        };
+        Assert.Empty(walker.GetComponent<ContactLog>()!.events);
+        host.Step(1); // the changer starts and makes the change in its first update
+        Assert.Equal(["enter Zone"], walker.GetComponent<ContactLog>()!.events);
+    }
+
+    sealed class OnNextUpdate : Behaviour
+    {
+        public Action? action;
+        protected internal override void Update()
+        {
+            action?.Invoke();
+            action = null;
+        }
+    }
 }
