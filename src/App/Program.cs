@@ -22,6 +22,9 @@ if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
     return 1;
 }
 
+// The first scene shows nearly every picture: parse them while the world and the window come up.
+_ = Engine.UI.Pictures.PreloadAll();
+
 var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;
 using var world = new World(options.Seed ?? 0);
 world.Log.WriteToConsole = true;

@@ -28,24 +28,37 @@ public sealed class FontLibrary : IDisposable
 
     public int GlyphCount => Font.GlyphCount;
 
-    public static FontLibrary Load(string? folder = null)
+    /// <summary>
+    /// Reads the font and rasterises its listed characters in main memory. It needs no window, so it
+    /// can run on another thread while the window opens; <see cref="Load(FontRaster)"/> finishes it.
+    /// </summary>
+    public static FontRaster Rasterise(string? folder = null)
     {
         folder ??= DefaultFolder;
         var fontPath = Path.Combine(folder, FontFileName);
         var listPath = Path.Combine(folder, CharacterListFileName);
         if (!File.Exists(fontPath)) throw new FileNotFoundException("Game font missing", fontPath);
         if (!File.Exists(listPath)) throw new FileNotFoundException("Font character list missing", listPath);
+        return FontRaster.Rasterise(fontPath, ReadCodepoints(File.ReadAllText(listPath, Encoding.UTF8)), BaseSize);
+    }
 
-        var codepoints = ReadCodepoints(File.ReadAllText(listPath, Encoding.UTF8));
-        var font = Raylib.LoadFontEx(fontPath, BaseSize, [.. codepoints], codepoints.Count);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount != codepoints.Count)
-            throw new InvalidOperationException($"Could not load {fontPath} ({font.GlyphCount} of {codepoints.Count} glyphs)");
-        // Text is mostly drawn smaller than the base size; mipmaps keep it smooth when scaled down.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontLibrary(font, [.. codepoints]);
+    /// <summary>Loads the font; the window must exist.</summary>
+    public static FontLibrary Load(string? folder = null)
+    {
+        using var raster = Rasterise(folder);
+        return Load(raster);
+    }
+
+    /// <summary>Puts rasterised glyphs on the GPU (the window must exist, on this thread); the raster is spent.</summary>
+    public static FontLibrary Load(FontRaster raster)
+    {
+        var font = raster.Upload(BaseSize);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            throw new InvalidOperationException($"Could not load {raster.Path} ({font.GlyphCount} of {raster.Codepoints.Count} glyphs)");
+        }
+        return new FontLibrary(font, [.. raster.Codepoints]);
     }
 
     /// <summary>

@@ -24,7 +24,13 @@ using Transform = Engine.Transform;
 // image, a masked view with an oversized child, a half-transparent canvas group, two buttons with
 // one held down, a vector picture, outlined text, a text, and UI particles in canvas order, masked and faded. It
 // reports the pixels that show whether each was drawn right.
+//
+// --font-raster: the font as the game loads it (glyphs rasterised on another thread while the window
+// opens, mipmaps made in main memory) against the same font loaded by raylib alone: how many glyphs,
+// glyph metrics and atlas texels differ, the atlas's mipmap levels and the listed characters that
+// came out missing.
 if (!DisplayProbe.CanOpenWindow()) { Console.Error.WriteLine("No display available"); return 1; }
+if (args is ["--font-raster"]) return FontRasterCheck.Run();
 bool uiFrame = args.Length > 0 && args[0] == "--ui";
 bool wrap = args.Length == 4 && args[0] == "--wrap";
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -345,5 +351,50 @@ static class UiFrame
         for (int y = 680; y > 480; y--)
             if (f.At(x, y).R > 128) return y;
         return -1;
+    }
+}
+
+static unsafe class FontRasterCheck
+{
+    public static int Run()
+    {
+        var raster = Task.Run(() => FontLibrary.Rasterise());
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 200, "font probe");
+        using (var fonts = FontLibrary.Load(raster.Result))
+        {
+            var game = fonts.Font;
+            var codepoints = raster.Result.Codepoints.ToArray();
+            var own = Raylib.LoadFontEx(Path.Combine(FontLibrary.DefaultFolder, FontLibrary.FontFileName), FontLibrary.BaseSize, codepoints, codepoints.Length);
+            int differingGlyphs = Math.Abs(game.GlyphCount - own.GlyphCount) + (game.GlyphPadding == own.GlyphPadding ? 0 : 1000);
+            for (int i = 0; i < Math.Min(game.GlyphCount, own.GlyphCount); i++)
+            {
+                GlyphInfo a = game.Glyphs[i], b = own.Glyphs[i];
+                if (a.Value != b.Value || a.OffsetX != b.OffsetX || a.OffsetY != b.OffsetY || a.AdvanceX != b.AdvanceX
+                    || !game.Recs[i].Equals(own.Recs[i])) differingGlyphs++;
+            }
+            var gameTexels = Texels(game.Texture);
+            var ownTexels = Texels(own.Texture);
+            int differingTexels = gameTexels.Length == ownTexels.Length ? 0 : int.MaxValue;
+            for (int i = 0; i < Math.Min(gameTexels.Length, ownTexels.Length); i++)
+                if (gameTexels[i].A != ownTexels[i].A) differingTexels++;
+            var missing = string.Concat(codepoints.Where(c => !fonts.HasGlyph(c)).Select(char.ConvertFromUtf32));
+            Console.WriteLine($"glyphs={game.GlyphCount} differing-glyphs={differingGlyphs} differing-texels={differingTexels} "
+                + $"levels={game.Texture.Mipmaps} missing={missing}");
+            Raylib.UnloadFont(own);
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static Raylib_cs.Color[] Texels(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        var colours = Raylib.LoadImageColors(image);
+        var copy = new Raylib_cs.Color[image.Width * image.Height];
+        for (int i = 0; i < copy.Length; i++) copy[i] = colours[i];
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+        return copy;
     }
 }

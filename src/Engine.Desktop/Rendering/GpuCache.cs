@@ -85,16 +85,17 @@ sealed class GpuCache : IDisposable
                 int i = (y * t.width + x) * 4;
                 pixels[i] = c.R; pixels[i + 1] = c.G; pixels[i + 2] = c.B; pixels[i + 3] = c.A;
             }
+        var wrap = t.kind == TextureKind.Disc ? TextureWrap.Clamp : TextureWrap.Repeat;
+        bool smooth = t.kind is TextureKind.Noise or TextureKind.Gradient or TextureKind.Disc;
+        if (!smooth) return MipChain.Upload(pixels, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, wrap);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        bool smooth = t.kind is TextureKind.Noise or TextureKind.Gradient or TextureKind.Disc;
-        if (!smooth) Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, t.kind == TextureKind.Disc ? TextureWrap.Clamp : TextureWrap.Repeat);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }
 

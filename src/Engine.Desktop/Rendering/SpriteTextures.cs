@@ -65,7 +65,7 @@ sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDispo
         return texture;
     }
 
-    unsafe Texture2D Upload(Picture picture, int step, float aspect)
+    Texture2D Upload(Picture picture, int step, float aspect)
     {
         int w = aspect > 1 ? Math.Max(1, (int)MathF.Round(step / aspect)) : step;
         int h = aspect > 1 ? step : Math.Max(1, (int)MathF.Round(step * aspect));
@@ -76,19 +76,10 @@ sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDispo
             report($"UI picture {picture.name} could not be rendered: {e.Message}");
             return default;
         }
-        var rgba = EdgeBleed.Apply(rendered.rgba.Span, w, h);
-        fixed (byte* data = rgba)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return MipChain.Upload(EdgeBleed.Apply(rendered.rgba.Span, w, h), w, h, PixelFormat.UncompressedR8G8B8A8, TextureWrap.Clamp);
     }
 
-    Texture2D Load(string path)
+    unsafe Texture2D Load(string path)
     {
         var full = Path.IsPathRooted(path) ? path : Path.Combine(AssetsFolder, path);
         if (!File.Exists(full))
@@ -96,17 +87,20 @@ sealed class SpriteTextures(GpuCache procedural, Action<string> report) : IDispo
             report($"UI picture not found: {full}");
             return default;
         }
-        var texture = Raylib.LoadTexture(full);
-        if (texture.Id == 0)
+        var image = Raylib.LoadImage(full);
+        if (!Raylib.IsImageValid(image))
         {
             report($"UI picture could not be read: {full}");
             return default;
         }
-        // Pictures are usually drawn smaller than they are stored.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        try
+        {
+            // Pictures are usually drawn smaller than they are stored.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            return MipChain.Upload(texels, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, TextureWrap.Clamp);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public void Dispose()

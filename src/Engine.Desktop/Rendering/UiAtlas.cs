@@ -9,8 +9,7 @@ namespace Engine.Desktop;
 /// from its atlas, at the same place), a white block for flat colour and a white disc with a
 /// one-texel soft edge for rounded corners. Texture changes split raylib's batch into draw calls,
 /// and a software renderer pays dearly for each, so a frame of text and panels is then one call.
-/// Every texel is white and only coverage varies, so the mipmaps are plain averages of coverage,
-/// made here: the GPU's own mipmap pass takes far longer on a software renderer.
+/// Every texel is white and only coverage varies, so the mipmaps are plain averages of coverage.
 /// </summary>
 sealed unsafe class UiAtlas : IDisposable
 {
@@ -76,53 +75,17 @@ sealed unsafe class UiAtlas : IDisposable
                 coverage[(top + y) * Width + whiteLeft + x] = 255;
     }
 
-    /// <summary>White texels with the given coverage, and every mipmap level down to one texel, sized as raylib expects (halved, at least 1).</summary>
+    /// <summary>White texels with the given coverage, mipmapped.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Upload(byte[] coverage, int width, int height)
     {
-        int levels = 1, total = width * height;
-        for (int w = width, h = height; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            total += w * h;
-        }
-        var alpha = new byte[total];
-        Array.Copy(coverage, alpha, coverage.Length);
-        int from = 0, to = coverage.Length;
-        for (int w = width, h = height; w > 1 || h > 1;)
-        {
-            int w2 = Math.Max(1, w / 2), h2 = Math.Max(1, h / 2);
-            for (int y = 0; y < h2; y++)
-            {
-                int y0 = Math.Min(2 * y, h - 1) * w, y1 = Math.Min(2 * y + 1, h - 1) * w;
-                for (int x = 0; x < w2; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    alpha[to + y * w2 + x] = (byte)((alpha[from + y0 + x0] + alpha[from + y0 + x1] + alpha[from + y1 + x0] + alpha[from + y1 + x1] + 2) >> 2);
-                }
-            }
-            from = to;
-            to += w2 * h2;
-            w = w2;
-            h = h2;
-        }
-
-        var pixels = new byte[total * 4];
-        for (int i = 0; i < total; i++)
+        var pixels = new byte[coverage.Length * 4];
+        for (int i = 0; i < coverage.Length; i++)
         {
             pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = 255;
-            pixels[4 * i + 3] = alpha[i];
+            pixels[4 * i + 3] = coverage[i];
         }
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return MipChain.Upload(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, TextureWrap.Clamp);
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);

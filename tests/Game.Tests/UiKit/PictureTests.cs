@@ -32,6 +32,15 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public async Task Pictures_preloaded_in_the_background_are_the_ones_every_caller_gets()
+    {
+        var preload = Pictures.PreloadAll();
+        var meanwhile = Pictures.All().Select(Pictures.Get).ToList(); // racing the preload, as a first scene does
+        await preload;
+        Assert.Equal(meanwhile, Pictures.All().Select(Pictures.Get));
+    }
+
+    [Fact]
     public void The_picture_page_shows_every_picture_once()
     {
         using var host = GameHosts.Host(("Pictures", Orvik.Content.Scenes.PicturePageScene.Build));

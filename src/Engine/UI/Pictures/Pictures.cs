@@ -8,6 +8,9 @@ namespace Engine.UI;
 /// </summary>
 public static class Pictures
 {
+    /// <summary>Parsing is mostly first-time compilation, which more threads hardly speed up; they would only slow the window opening beside them.</summary>
+    const int PreloadThreads = 3;
+
     static readonly ConcurrentDictionary<string, Lazy<Picture>> loaded = new();
 
     /// <summary>Where picture files are read from.</summary>
@@ -19,6 +22,17 @@ public static class Pictures
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         return loaded.GetOrAdd(name, static n => new Lazy<Picture>(() => Load(n))).Value;
     }
+
+    /// <summary>
+    /// Parses every picture file on background threads, so that a scene built meanwhile finds them
+    /// ready; a <see cref="Get"/> of a file still being parsed waits for that file alone. A broken file
+    /// fails here quietly and throws at its <see cref="Get"/>, as it would without this.
+    /// </summary>
+    public static Task PreloadAll() => Task.Run(() => Parallel.ForEach(All(), new ParallelOptions { MaxDegreeOfParallelism = PreloadThreads }, static name =>
+    {
+        try { Get(name); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+    }));
 
     /// <summary>Whether a picture file of that name exists.</summary>
     public static bool Exists(string name) => File.Exists(PathOf(name));
