@@ -124,6 +124,12 @@ public sealed class ParadeTests
         Assert.False(league.btn_next!.gameObject.activeSelf);
         Assert.False(league.btn_back!.gameObject.activeSelf);
         Assert.False(league.btn_replay!.gameObject.activeSelf);
+        // The board's close button stands on its plate, and the plate leaves the home's bottom row free.
+        var plate = ((RectTransform)league.transform.Find("RankPanel/ScaleController/PanelBG")!).screenRect;
+        var close = ((RectTransform)league.btn_quit.transform).screenRect;
+        Assert.True(plate.Contains(close.min) && plate.Contains(close.max), $"close {close} outside the plate {plate}");
+        foreach (var path in new[] { HomeUi.CollectionPath, HomeUi.SkinsPath, HomeUi.GiftPath, HomeUi.LeaguePath })
+            Assert.False(plate.Overlaps(((RectTransform)game.Canvas.Find(path)!).screenRect), $"the board covers {path}");
         game.Host.TapUI((RectTransform)league.btn_quit.transform);
         game.Host.Run(0.5f);
         Assert.False(Shown(league.gameObject));

@@ -8,7 +8,7 @@ namespace Orvik.League.Content;
 /// <summary>
 /// The league panel as every scene places it: the board "RankPanel" (a dimmer that catches taps, the
 /// plate with the league's name, the distance line, the clipped list of rows with the floating player
-/// row over it, and the buttons under the plate) and the congratulation "congratulatePanel". The level
+/// row over it, and the buttons on the foot of the plate) and the congratulation "congratulatePanel". The level
 /// scene passes its UI controller; the home scene passes none, and then only close leads anywhere.
 /// </summary>
 public static class FakeRankPanelTemplate
@@ -16,11 +16,14 @@ public static class FakeRankPanelTemplate
     public const string PanelName = "FakeRankPanel";
 
     // The board on the 540 × 960 reference canvas: the list, the line above it, and how far the plate
-    // rises to leave the bottom strip to the buttons.
-    const float ListWidth = 440, ListHeight = 560;
+    // rises to stay clear of the scene's bottom row of buttons. The board's buttons stand on the strip
+    // the plate keeps free at its foot.
+    const float ListWidth = 440, ListHeight = 480;
     const float LineHeight = 40;
-    const float PlateRise = 44;
+    const float PlateRise = 40;
     const float ButtonWidth = 200;
+    const float PlateHeight = 2 * Style.PlatePadding + Style.RibbonHeight + ListHeight + LineHeight + 2 * Style.Gap + Style.ButtonHeight;
+    const float ButtonsY = PlateRise - PlateHeight / 2 + Style.PlatePadding + Style.ButtonHeight / 2;
     // The congratulation: its plate, and the stars, caption, league name and OK from the plate's middle.
     const float CongratulationHeight = 440;
     const float StarSize = 72, StarSpacing = 100, StarsY = 70;
@@ -36,6 +39,7 @@ public static class FakeRankPanelTemplate
                     Kit.Plate("PanelBG", null,
                         Header(),
                         List(),
+                        Kit.Group("ButtonStrip").Sized(ListWidth, Style.ButtonHeight),
                         FriendRankGridTemplate.Row().gameObject.Floating().Docked(Dock.Center).Sized(ListWidth, LeagueLook.RowHeight).Hidden())
                     .Docked(Dock.Center, new Vector2(0, PlateRise))),
                 BoardButton("btn_next", Style.Primary, "Next", Icons.Play, -side),
@@ -74,7 +78,7 @@ public static class FakeRankPanelTemplate
     }
 
     static GameObject BoardButton(string name, ButtonLook look, string label, string? icon, float x) =>
-        Kit.Button(name, look, label, icon, ButtonWidth).Docked(Dock.Bottom, new Vector2(x, 0)).Hidden();
+        Kit.Button(name, look, label, icon, ButtonWidth).Docked(Dock.Center, new Vector2(x, ButtonsY)).Hidden();
 
     /// <summary>The new league's name under "Promoted to", three pulsing stars over it, and OK.</summary>
     static GameObject Congratulation() =>
