@@ -11,7 +11,7 @@ namespace Orvik.Benchmarks;
 /// </summary>
 public static class StartupBenchmark
 {
-    const int Runs = 5;
+    const int Runs = 7;
     const double Goal = 1.5;
     const string FirstFrame = @"first frame (\d+) ms after start";
 
@@ -23,7 +23,7 @@ public static class StartupBenchmark
         for (int i = 0; i < Runs; i++)
         {
             var data = Directory.CreateTempSubdirectory("orvik-startup");
-            Sample(game, Path.Combine(AppContext.BaseDirectory, "OrvikTrainYard.dll"), "--frames", "2", "--data-dir", data.FullName);
+            Sample(game, GameBuild(), "--frames", "2", "--data-dir", data.FullName);
             Sample(bare, Path.Combine(AppContext.BaseDirectory, "Benchmarks.dll"), "bare-window");
             data.Delete(recursive: true);
         }
@@ -48,6 +48,20 @@ public static class StartupBenchmark
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"first frame {since.TotalMilliseconds:F0} ms after start");
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// The game as its own project builds it (a release build is compiled ahead of time into that
+    /// folder), in the configuration this benchmark was built in.
+    /// </summary>
+    static string GameBuild()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = here.Name, configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Orvik.slnx"))) root = root.Parent;
+        if (root is null) throw new DirectoryNotFoundException("repository root (Orvik.slnx) not found above the benchmark");
+        return Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "OrvikTrainYard.dll");
     }
 
     static void Sample(List<double> into, string dll, params string[] args)
