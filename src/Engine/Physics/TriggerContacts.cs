@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Engine.Physics;
 /// last frame is an entry, reported once to both objects; leaving and coming back is a new entry.
 /// Overlaps are collected first and reported afterwards, so handlers that move or switch things off
 /// cannot skew this frame's test. A mover that has not moved, among triggers that have not moved or
-/// changed, keeps last frame's overlaps untested. Triggers are kept in the order they came alive.
+/// changed, keeps last frame's overlaps untested; one that stays clear of the box round all triggers
+/// touches none. Triggers are kept in the order they came alive, and so are movers.
 /// </summary>
 sealed class TriggerContacts
 {
@@ -20,6 +23,9 @@ sealed class TriggerContacts
     int triggersVersion;
     /// <summary>The mover colliders need listing again: a mover or a collider came or went.</summary>
     bool moverCollidersStale = true;
+    // Broad phase: one box around every live trigger's padded bounds, for the triggers version it was taken at.
+    Vector3 triggersMin, triggersMax;
+    int triggersBoxVersion = -1;
     long frame;
 
     public TriggerContacts(World world) => this.world = world;
@@ -99,6 +105,11 @@ sealed class TriggerContacts
             m.contactTriggersVersion = triggersVersion;
 
             var box = m.worldBox;
+            if (!MayReachATrigger(box))
+            {
+                touching.Clear();
+                continue;
+            }
             var reach = box.Enclosing();
             var min = reach.min;
             var max = reach.max;
@@ -111,6 +122,42 @@ sealed class TriggerContacts
             }
             touching.Clear();
             touching.AddRange(overlapping);
+        }
+    }
+
+    /// <summary>
+    /// False when a ball round the box, a little larger than the box's own bounds, misses the box round
+    /// all triggers: then none of them can pass the per-trigger tests.
+    /// </summary>
+    bool MayReachATrigger(in OrientedBox box)
+    {
+        if (triggersBoxVersion != triggersVersion) EncloseTriggers();
+        // An unnormalised rotation stretches the bounds by its squared length.
+        float radius = box.halfExtents.Length() * MathF.Max(1f, box.rotation.LengthSquared()) * 1.001f + 1e-5f;
+        var min = box.center - new Vector3(radius);
+        var max = box.center + new Vector3(radius);
+        return min.X <= triggersMax.X && max.X >= triggersMin.X &&
+            min.Y <= triggersMax.Y && max.Y >= triggersMin.Y &&
+            min.Z <= triggersMax.Z && max.Z >= triggersMin.Z;
+    }
+
+    void EncloseTriggers()
+    {
+        triggersBoxVersion = triggersVersion;
+        triggersMin = new Vector3(float.PositiveInfinity);
+        triggersMax = new Vector3(float.NegativeInfinity);
+        foreach (var t in liveTriggers)
+        {
+            ColliderGrid.UpdateBounds(t);
+            if (!PhysicsWorld.IsFinite(t.boundsMin) || !PhysicsWorld.IsFinite(t.boundsMax))
+            {
+                // A trigger without finite bounds: leave every test to the per-trigger checks.
+                triggersMin = new Vector3(float.NegativeInfinity);
+                triggersMax = new Vector3(float.PositiveInfinity);
+                return;
+            }
+            triggersMin = Vector3.Min(triggersMin, t.boundsMin);
+            triggersMax = Vector3.Max(triggersMax, t.boundsMax);
         }
     }
 
