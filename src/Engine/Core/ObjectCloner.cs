@@ -118,33 +118,53 @@ static class ObjectCloner
             case string or Delegate: return value;
         }
         var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (value is Array { Rank: 1 } values && type.GetElementType()!.IsValueType)
-            return values.Clone(); // each element copies as itself
-        if (value is Array array)
+        return KindOf(type) switch
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && type.GetGenericArguments()[0].IsValueType)
-            return ValueListCopy(type)(value);
-        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            foreach (var item in list) copy.Add(CopyValue(item, map));
-            return copy;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false))
-        {
-            var copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
-                ? ctor.Invoke(null)
-                : RuntimeHelpers.GetUninitializedObject(type);
-            CopyFields(value, copy, map);
-            return copy;
-        }
-        return value; // shared resources (meshes, materials held as plain objects)
+            ValueKind.ValueArray => ((Array)value).Clone(), // each element copies as itself
+            ValueKind.Array => CopyArray((Array)value, type, map),
+            ValueKind.ValueList => ValueListCopy(type)(value),
+            ValueKind.List => CopyReferenceList((IList)value, type, map),
+            ValueKind.Serializable => CopySerializable(value, type, map),
+            _ => value, // values, and shared resources (meshes, materials held as plain objects)
+        };
     }
+
+    static Array CopyArray(Array array, Type type, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+        for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+        return copy;
+    }
+
+    static IList CopyReferenceList(IList list, Type type, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        foreach (var item in list) copy.Add(CopyValue(item, map));
+        return copy;
+    }
+
+    static object CopySerializable(object value, Type type, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+            ? ctor.Invoke(null)
+            : RuntimeHelpers.GetUninitializedObject(type);
+        CopyFields(value, copy, map);
+        return copy;
+    }
+
+    enum ValueKind { Shared, ValueArray, Array, ValueList, List, Serializable }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ValueKind> kinds = new();
+
+    /// <summary>How a field value of this type (not an engine object, string or delegate) is copied; decided once per type.</summary>
+    static ValueKind KindOf(Type type) => kinds.GetOrAdd(type, static type =>
+    {
+        if (type.IsValueType) return ValueKind.Shared;
+        if (type.IsArray) return type.GetArrayRank() == 1 && type.GetElementType()!.IsValueType ? ValueKind.ValueArray : ValueKind.Array;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return type.GetGenericArguments()[0].IsValueType ? ValueKind.ValueList : ValueKind.List;
+        return type.IsDefined(typeof(SerializableAttribute), false) ? ValueKind.Serializable : ValueKind.Shared;
+    });
 
     static Func<object, object> ValueListCopy(Type listType)
     {

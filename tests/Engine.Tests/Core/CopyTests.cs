@@ -11,6 +11,8 @@ public class CopyTests
         public int count;
     }
 
+    public sealed class Resource;
+
     public sealed class Holder : Behaviour
     {
         public Transform? inside;
@@ -20,6 +22,8 @@ public class CopyTests
         public int[] numbers = { 1, 2 };
         public readonly List<Vector3> points = new();
         public (int, float) pair;
+        public Transform?[] marks = new Transform?[1];
+        public Resource shared = new(); // neither engine object nor serializable: shared
         [SerializeField] int hidden = 5;
         int runtimeOnly = 9;
         public int Hidden { get => hidden; set => hidden = value; }
@@ -46,6 +50,7 @@ public class CopyTests
             h.RuntimeOnly = 3;
             h.points.Add(new Vector3(1, 2, 3));
             h.pair = (4, 0.5f);
+            h.marks[0] = ray.transform;
         });
         var original = root.GetComponent<Holder>()!;
         for (int i = 0; i < 3; i++) Expect(original, EngineObject.Instantiate(original), outsider);
@@ -67,6 +72,9 @@ public class CopyTests
         Assert.NotSame(original.points, copy.points);
         Assert.Equal(original.points, copy.points);
         Assert.Equal((4, 0.5f), copy.pair);
+        Assert.NotSame(original.marks, copy.marks);
+        Assert.Same(copiedRay, copy.marks[0]);
+        Assert.Same(original.shared, copy.shared);
     }
 
     [Fact]
