@@ -20,26 +20,31 @@ public sealed class DesktopHost(World world, DesktopOptions options)
 
     public int Run()
     {
-        // The glyphs are rasterised while the window opens; only their upload waits for it.
-        var glyphs = Task.Run(() => FontLibrary.Rasterise());
+        // The glyphs are rasterised and the UI atlas laid out while the window opens; only their upload waits for it.
+        var text = Task.Run(static () =>
+        {
+            var raster = FontLibrary.Rasterise();
+            return (raster, ui: UiAtlas.LayOut(raster));
+        });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
-            glyphs.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            text.ContinueWith(static t => t.Result.raster.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetTargetFPS(world.Time.targetFrameRate);
 
+        var (raster, uiAtlas) = text.GetAwaiter().GetResult();
         FontLibrary fonts;
-        using (var raster = glyphs.GetAwaiter().GetResult()) fonts = FontLibrary.Load(raster);
+        using (raster) fonts = FontLibrary.Load(raster);
         var sound = new RaylibSoundBackend(world.Log.Info);
         Sound.Install(options.SoundsLoading?.GetAwaiter().GetResult() ?? options.Sounds ?? new SoundBank(), sound);
-        var renderer = new FrameRenderer(world, fonts);
+        var renderer = new FrameRenderer(world, fonts, uiAtlas);
         buttonEvents = X11ButtonEvents.TryOpen();
         try
         {

@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game font's listed characters rasterised and packed into an atlas image in main memory,
-/// exactly as raylib's own font loading packs them, but with no GPU involved: it needs no window,
-/// so start-up makes it on another thread while the window opens. <see cref="Upload"/> then puts
-/// the atlas on the GPU and hands over every native buffer to the loaded font.
+/// The game font's listed characters rasterised and packed into an atlas in main memory, exactly as
+/// raylib's own font loading packs them, with its mipmaps (text is mostly drawn smaller than it was
+/// rasterised), but with no GPU involved: it needs no window, so start-up makes it on another thread
+/// while the window opens. <see cref="Upload"/> then puts the atlas on the GPU and hands over every
+/// native buffer to the loaded font.
 /// </summary>
 public sealed unsafe class FontRaster : IDisposable
 {
@@ -15,18 +16,20 @@ public sealed unsafe class FontRaster : IDisposable
 
     GlyphInfo* glyphs;
     Rectangle* recs;
-    Image atlas;
     readonly int count;
 
-    FontRaster(string path, List<int> codepoints, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    FontRaster(string path, List<int> codepoints, GlyphInfo* glyphs, Rectangle* recs, MipLevels atlas)
     {
         Path = path;
         Codepoints = codepoints;
         count = codepoints.Count;
         this.glyphs = glyphs;
         this.recs = recs;
-        this.atlas = atlas;
+        Atlas = atlas;
     }
+
+    /// <summary>The glyph atlas, grey and alpha (the glyphs are in the alpha), with its mipmaps.</summary>
+    internal MipLevels Atlas { get; }
 
     /// <summary>The font file the glyphs come from.</summary>
     public string Path { get; }
@@ -53,12 +56,14 @@ public sealed unsafe class FontRaster : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        return new FontRaster(fontPath, codepoints, glyphs, recs, atlas);
+        var levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, atlas.Format);
+        Raylib.UnloadImage(atlas);
+        return new FontRaster(fontPath, codepoints, glyphs, recs, levels);
     }
 
     /// <summary>
-    /// Uploads the atlas, mipmapped (text is mostly drawn smaller than it was rasterised), and returns
-    /// the font, which now owns the glyphs; this raster is spent. The window must exist, on this thread.
+    /// Uploads the atlas and returns the font, which now owns the glyphs; this raster is spent. The
+    /// window must exist, on this thread.
     /// </summary>
     public Font Upload(int size)
     {
@@ -68,14 +73,12 @@ public sealed unsafe class FontRaster : IDisposable
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = GlyphPadding,
-            Texture = MipChain.Upload(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, atlas.Format, TextureWrap.Repeat),
+            Texture = Atlas.Upload(TextureWrap.Repeat),
             Recs = recs,
             Glyphs = glyphs,
         };
-        Raylib.UnloadImage(atlas);
         glyphs = null;
         recs = null;
-        atlas = default;
         return font;
     }
 
@@ -84,9 +87,7 @@ public sealed unsafe class FontRaster : IDisposable
         if (glyphs is null) return;
         Raylib.UnloadFontData(glyphs, count);
         Raylib.MemFree(recs);
-        Raylib.UnloadImage(atlas);
         glyphs = null;
         recs = null;
-        atlas = default;
     }
 }

@@ -7,11 +7,11 @@ sealed class FrameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
 
-    public FrameRenderer(World world, FontLibrary fonts)
+    public FrameRenderer(World world, FontLibrary fonts, UiAtlas.Layout? uiAtlas = null)
     {
         this.world = world;
         scene = new SceneRenderer { Font = fonts.Font };
-        ui = new UiRenderer(fonts.Font, scene.Cache);
+        ui = new UiRenderer(fonts.Font, scene.Cache, uiAtlas);
     }
 
     public RenderStats LastSceneFrame => scene.LastFrame;

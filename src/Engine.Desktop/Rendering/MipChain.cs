@@ -4,18 +4,18 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Textures uploaded with every mipmap level made here, each texel the rounded mean of the 2 × 2
+/// Mipmap levels made in main memory and uploaded with the texture, each texel the rounded mean of the 2 × 2
 /// texels above it (the last row or column repeated where a level is odd). A software renderer's own
 /// mipmap pass costs tens of milliseconds for each new texture format, which a first frame cannot spare.
 /// </summary>
-static unsafe class MipChain
+static class MipChain
 {
     /// <summary>
-    /// Uploads <paramref name="texels"/> (<paramref name="width"/> × <paramref name="height"/>, top row
-    /// first, in <paramref name="format"/>: 8-bit grey and alpha, or 8-bit RGBA) with levels down to
-    /// 1 × 1, sized as raylib expects (halved, at least 1), filtered trilinear.
+    /// <paramref name="texels"/> (<paramref name="width"/> × <paramref name="height"/>, top row first,
+    /// in <paramref name="format"/>: 8-bit grey and alpha, or 8-bit RGBA) with every smaller level down
+    /// to 1 × 1, sized as raylib expects (halved, at least 1). Needs no GPU, so any thread may make it.
     /// </summary>
-    public static Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, PixelFormat format, TextureWrap wrap)
+    public static MipLevels Build(ReadOnlySpan<byte> texels, int width, int height, PixelFormat format)
     {
         int channels = format switch
         {
@@ -24,22 +24,18 @@ static unsafe class MipChain
             _ => throw new ArgumentException($"No mipmaps made for {format}", nameof(format)),
         };
         if (texels.Length != width * height * channels) throw new ArgumentException("Texel count does not match the size", nameof(texels));
-        var chain = Build(texels, width, height, channels, out int levels);
-        Texture2D texture;
-        fixed (byte* data = chain)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, wrap);
-        return texture;
+        var chain = Average(texels, width, height, channels, out int levels);
+        return new MipLevels(chain, width, height, levels, format);
     }
+
+    /// <summary>Builds the levels and uploads them, filtered trilinear.</summary>
+    public static Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, PixelFormat format, TextureWrap wrap) =>
+        Build(texels, width, height, format).Upload(wrap);
 
     /// <summary>The first level followed by every smaller one, in one buffer.</summary>
     // Start-up runs this over a million texels: compiled optimised straight away.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[] Build(ReadOnlySpan<byte> texels, int width, int height, int channels, out int levels)
+    static byte[] Average(ReadOnlySpan<byte> texels, int width, int height, int channels, out int levels)
     {
         levels = 1;
         int total = width * height;
@@ -72,5 +68,30 @@ static unsafe class MipChain
             h = h2;
         }
         return chain;
+    }
+}
+
+/// <summary>A texture's texels with all its mipmap levels, in main memory, ready to upload.</summary>
+sealed unsafe class MipLevels(byte[] chain, int width, int height, int levels, PixelFormat format)
+{
+    public int Width => width;
+    public int Height => height;
+    public PixelFormat Format => format;
+
+    /// <summary>The first (full-size) level, top row first.</summary>
+    public ReadOnlySpan<byte> TopLevel => chain.AsSpan(0, width * height * (format == PixelFormat.UncompressedGrayAlpha ? 2 : 4));
+
+    /// <summary>Puts every level on the GPU, filtered trilinear (the window must exist, on this thread).</summary>
+    public Texture2D Upload(TextureWrap wrap)
+    {
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, wrap);
+        return texture;
     }
 }

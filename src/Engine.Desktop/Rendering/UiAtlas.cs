@@ -11,29 +11,30 @@ namespace Engine.Desktop;
 /// and a software renderer pays dearly for each, so a frame of text and panels is then one call.
 /// Every texel is white and only coverage varies, so the mipmaps are plain averages of coverage.
 /// </summary>
-sealed unsafe class UiAtlas : IDisposable
+sealed class UiAtlas : IDisposable
 {
     const int DiscSize = 128, WhiteSize = 32;
     /// <summary>Empty texels around each region, so mipmaps do not mix neighbours until the smallest levels.</summary>
     const int Gap = 16;
 
-    public UiAtlas(Font font)
+    /// <summary>The atlas laid out in main memory (any thread may make it); a <see cref="UiAtlas"/> uploads it.</summary>
+    public sealed class Layout(MipLevels texels, Vector2 white, Vector4 disc)
     {
-        var fontImage = Raylib.LoadImageFromTexture(font.Texture);
-        int fontWidth = fontImage.Width, fontHeight = fontImage.Height;
-        Width = Math.Max(fontWidth, Gap + DiscSize + Gap + WhiteSize + Gap);
-        Height = fontHeight + Gap + DiscSize + Gap;
-        var coverage = new byte[Width * Height];
-        var colours = Raylib.LoadImageColors(fontImage);
-        CopyFont(coverage, colours, fontWidth, fontHeight);
-        Raylib.UnloadImageColors(colours);
-        Raylib.UnloadImage(fontImage);
+        public MipLevels Texels => texels;
+        public Vector2 White => white;
+        public Vector4 Disc => disc;
+    }
 
-        int top = fontHeight + Gap, whiteLeft = Gap + DiscSize + Gap;
-        DrawRegions(coverage, top, whiteLeft);
-        Texture = Upload(coverage, Width, Height);
-        White = new Vector2((whiteLeft + WhiteSize / 2f) / Width, (top + WhiteSize / 2f) / Height);
-        Disc = new Vector4((Gap + 0.5f) / Width, (top + 0.5f) / Height, (Gap + DiscSize - 0.5f) / Width, (top + DiscSize - 0.5f) / Height);
+    /// <summary>Reads the font's glyphs back from its texture: for a font loaded some other way than from a <see cref="FontRaster"/>.</summary>
+    public UiAtlas(Font font) : this(LayOut(font)) { }
+
+    public UiAtlas(Layout layout)
+    {
+        Texture = layout.Texels.Upload(TextureWrap.Clamp);
+        Width = layout.Texels.Width;
+        Height = layout.Texels.Height;
+        White = layout.White;
+        Disc = layout.Disc;
     }
 
     public Texture2D Texture { get; }
@@ -47,20 +48,49 @@ sealed unsafe class UiAtlas : IDisposable
     /// <summary>The disc's square: left, top, right, bottom texture coordinates (half a texel in).</summary>
     public Vector4 Disc { get; }
 
+    /// <summary>The atlas for glyphs rasterised in main memory, whose coverage is the alpha of their grey-and-alpha atlas.</summary>
+    public static Layout LayOut(FontRaster raster)
+    {
+        var font = raster.Atlas;
+        var greyAlpha = font.TopLevel;
+        var fontCoverage = new byte[font.Width * font.Height];
+        for (int i = 0; i < fontCoverage.Length; i++) fontCoverage[i] = greyAlpha[2 * i + 1];
+        return LayOut(fontCoverage, font.Width, font.Height);
+    }
+
+    static unsafe Layout LayOut(Font font)
+    {
+        var fontImage = Raylib.LoadImageFromTexture(font.Texture);
+        int fontWidth = fontImage.Width, fontHeight = fontImage.Height;
+        var colours = Raylib.LoadImageColors(fontImage);
+        var fontCoverage = new byte[fontWidth * fontHeight];
+        for (int i = 0; i < fontCoverage.Length; i++) fontCoverage[i] = colours[i].A;
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(fontImage);
+        return LayOut(fontCoverage, fontWidth, fontHeight);
+    }
+
+    /// <summary>The font's coverage at the top left, the disc and the white block below it.</summary>
+    static Layout LayOut(byte[] fontCoverage, int fontWidth, int fontHeight)
+    {
+        int width = Math.Max(fontWidth, Gap + DiscSize + Gap + WhiteSize + Gap);
+        int height = fontHeight + Gap + DiscSize + Gap;
+        var coverage = new byte[width * height];
+        for (int y = 0; y < fontHeight; y++)
+            Array.Copy(fontCoverage, y * fontWidth, coverage, y * width, fontWidth);
+        int top = fontHeight + Gap, whiteLeft = Gap + DiscSize + Gap;
+        DrawRegions(coverage, width, top, whiteLeft);
+        return new Layout(MipChain.Build(WhiteTexels(coverage), width, height, PixelFormat.UncompressedR8G8B8A8),
+            new Vector2((whiteLeft + WhiteSize / 2f) / width, (top + WhiteSize / 2f) / height),
+            new Vector4((Gap + 0.5f) / width, (top + 0.5f) / height, (Gap + DiscSize - 0.5f) / width, (top + DiscSize - 0.5f) / height));
+    }
+
     /// <summary>A map that paints any shape plain white (tinted by the vertex colour).</summary>
     public UvMap Plain => UvMap.Constant(White);
 
     // Start-up loops over a million texels: compiled optimised straight away.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void CopyFont(byte[] coverage, Raylib_cs.Color* colours, int fontWidth, int fontHeight)
-    {
-        for (int y = 0; y < fontHeight; y++)
-            for (int x = 0; x < fontWidth; x++)
-                coverage[y * Width + x] = colours[y * fontWidth + x].A;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void DrawRegions(byte[] coverage, int top, int whiteLeft)
+    static void DrawRegions(byte[] coverage, int width, int top, int whiteLeft)
     {
         float radius = DiscSize / 2f;
         for (int y = 0; y < DiscSize; y++)
@@ -68,16 +98,16 @@ sealed unsafe class UiAtlas : IDisposable
             {
                 float dx = x + 0.5f - radius, dy = y + 0.5f - radius;
                 float inside = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                coverage[(top + y) * Width + Gap + x] = (byte)(inside * 255 + 0.5f);
+                coverage[(top + y) * width + Gap + x] = (byte)(inside * 255 + 0.5f);
             }
         for (int y = 0; y < WhiteSize; y++)
             for (int x = 0; x < WhiteSize; x++)
-                coverage[(top + y) * Width + whiteLeft + x] = 255;
+                coverage[(top + y) * width + whiteLeft + x] = 255;
     }
 
-    /// <summary>White texels with the given coverage, mipmapped.</summary>
+    /// <summary>White texels with the given coverage.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Texture2D Upload(byte[] coverage, int width, int height)
+    static byte[] WhiteTexels(byte[] coverage)
     {
         var pixels = new byte[coverage.Length * 4];
         for (int i = 0; i < coverage.Length; i++)
@@ -85,7 +115,7 @@ sealed unsafe class UiAtlas : IDisposable
             pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = 255;
             pixels[4 * i + 3] = coverage[i];
         }
-        return MipChain.Upload(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, TextureWrap.Clamp);
+        return pixels;
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);

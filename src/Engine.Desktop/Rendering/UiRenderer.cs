@@ -45,12 +45,15 @@ public sealed class UiRenderer : IDisposable
     /// <summary>A renderer with its own texture cache.</summary>
     public UiRenderer(Font font) : this(font, null) { }
 
-    /// <summary>Sharing <paramref name="textures"/> with the 3D scene uploads a texture both use only once.</summary>
-    internal UiRenderer(Font font, GpuCache? textures)
+    /// <summary>
+    /// Sharing <paramref name="textures"/> with the 3D scene uploads a texture both use only once; an
+    /// atlas laid out beforehand from the font's raster spares reading the font back from the GPU.
+    /// </summary>
+    internal UiRenderer(Font font, GpuCache? textures, UiAtlas.Layout? atlasLayout = null)
     {
         ownCache = textures is null ? new GpuCache() : null;
         this.textures = new SpriteTextures(textures ?? ownCache!, Report);
-        atlas = new UiAtlas(font);
+        atlas = atlasLayout is null ? new UiAtlas(font) : new UiAtlas(atlasLayout);
         images = new UiImageDrawer(this.textures, atlas);
         texts = new UiTextDrawer(new FontGlyphs(font, atlas.Id, atlas.Width, atlas.Height), atlas);
     }
