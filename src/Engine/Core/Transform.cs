@@ -212,10 +212,15 @@ public class Transform : Component
 
     internal void TellCollidersMoved()
     {
-        if (liveColliders == 0) return;
+        int left = liveColliders;
+        if (left == 0) return;
         var comps = gameObject.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Physics.Collider { physics: { } world } c) world.Moved(c);
+        {
+            if (comps[i] is not Physics.Collider { physics: { } world } c) continue;
+            world.Moved(c);
+            if (--left == 0) return; // the rest hold no live collider
+        }
     }
 
     protected virtual void OnSiblingOrderChanged() { }

@@ -132,6 +132,7 @@ public sealed class World : IDisposable
         {
             // Turning a plain object into a UI element: the rect takes over the placement.
             t.CopyLocalFrom(go.transform);
+            t.liveColliders = go.transform.liveColliders;
             t.parentRef = go.transform.parentRef;
             t.children.AddRange(go.transform.children);
             foreach (var child in t.children) child.parentRef = t;

@@ -225,6 +225,30 @@ public class BroadPhaseTests
         Assert.Equal(3, walker.events.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_collider_of_a_moved_object_is_cast_where_it_now_stands(bool turnedIntoUiElement)
+    {
+        GameObject box = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            box = new GameObject("Box");
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<BoxCollider>().center = new Vector3(0, 0, 3);
+        });
+        if (turnedIntoUiElement) box.AddComponent<RectTransform>();
+        var colliders = new List<BoxCollider>();
+        box.GetComponents(colliders);
+        Assert.True(Casts.Raycast(new Vector3(0, 5, 3), -Vector3.UnitY, out _)); // the grid has placed both
+
+        box.transform.position = new Vector3(10, 0, 0);
+        Assert.True(Casts.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out var first));
+        Assert.True(Casts.Raycast(new Vector3(10, 5, 3), -Vector3.UnitY, out var second));
+        Assert.Equal([colliders[0], colliders[1]], [first.collider, second.collider]);
+        Assert.False(Casts.Raycast(new Vector3(0, 5, 3), -Vector3.UnitY, out _));
+    }
+
     public enum LateChange { ColliderAdded, ColliderEnabled, BodyAdded, ObjectActivated }
 
     /// <summary>A change made by an update in the frame of the overlap is seen by that frame's contacts.</summary>
