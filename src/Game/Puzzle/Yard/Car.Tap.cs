@@ -230,9 +230,11 @@ public partial class Car
     /// <summary>Switches the box collider: taps, clash rays and the depth cast see the box only while it is on.</summary>
     public void SetColliderActive(bool isactive)
     {
-        var box = GetComponent<BoxCollider>();
+        var box = tapCollider ??= GetComponent<BoxCollider>(); // a belt sets it every frame
         if (box) box!.enabled = isactive;
     }
+
+    BoxCollider? tapCollider;
 
     public void SetGarage(Garage garage1) => garage = garage1;
 }
