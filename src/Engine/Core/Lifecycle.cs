@@ -121,6 +121,24 @@ public sealed class Lifecycle
         if (b.awoken) world.Guard(b, static x => x.OnDestroy());
     }
 
+    /// <summary>Destroys the behaviours of an inactive subtree for a pool: OnDestroy runs for those that woke,
+    /// and each wakes and starts again when the object is next active, as a new copy would.</summary>
+    internal void Retire(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+            world.Scheduler.CancelInvokes(b, null);
+            if (b.live) Disable(b);
+            if (b.awoken) world.Guard(b, static x => x.OnDestroy());
+            b.awoken = false;
+            b.started = false;
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) Retire(kids[i].gameObject);
+    }
+
     /// <summary>Starts everything queued, including behaviours activated by other starts.</summary>
     internal void RunPendingStarts()
     {

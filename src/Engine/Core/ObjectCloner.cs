@@ -23,11 +23,15 @@ static class ObjectCloner
         public readonly FieldInfo[] fields = fields;
         public int timesCopied;
         public Copier? copier;
+        /// <summary>Writes the fields back over an earlier copy, reusing its lists, arrays and nested objects.</summary>
+        public Copier? restorer;
     }
 
     static readonly Dictionary<Type, TypeCopy> copies = new();
     static readonly Dictionary<Type, Func<object, object>> valueListCopies = new();
+    static readonly Dictionary<Type, Action<object, object>> valueListRestores = new();
     static readonly MethodInfo copyValue = typeof(ObjectCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo restoreValue = typeof(ObjectCloner).GetMethod(nameof(RestoreValue), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>The map from originals to copies and the component pairs of one copy, kept for the next.</summary>
     sealed class Scratch
@@ -59,6 +63,136 @@ static class ObjectCloner
             pairs.Clear();
             spareScratch = scratch;
         }
+    }
+
+    /// <summary>
+    /// Puts the data of <paramref name="source"/> back on <paramref name="copy"/>, an earlier copy of it: every
+    /// copied field of every component, and the name, layer and active flag of every object below the root
+    /// (the root's own flag is the caller's). Lists, arrays and nested data objects of the copy are refilled
+    /// rather than replaced, so a restore allocates nothing. Throws when the copy no longer has the
+    /// source's shape (objects or components added or removed).
+    /// </summary>
+    public static void Restore(GameObject source, GameObject copy)
+    {
+        var scratch = spareScratch ?? new Scratch();
+        spareScratch = null;
+        var (map, pairs) = (scratch.map, scratch.pairs);
+        try
+        {
+            PairShells(source, copy, map, pairs, isRoot: true);
+            foreach (var (from, to) in pairs) RestoreFields(from, to, map);
+            foreach (var (_, to) in pairs) if (to is Transform t) t.MarkDirty();
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            spareScratch = scratch;
+        }
+    }
+
+    static void PairShells(GameObject src, GameObject dst, Dictionary<EngineObject, EngineObject> map,
+        List<(Component, Component)> pairs, bool isRoot)
+    {
+        dst.name = src.name;
+        dst.layer = src.layer;
+        if (!isRoot) dst.SetActive(src.selfActive);
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        pairs.Add((src.transform, dst.transform));
+
+        int d = 0;
+        var theirs = dst.components;
+        foreach (var c in src.components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            while (d < theirs.Count && (theirs[d] is Transform || theirs[d].IsDestroyed)) d++;
+            if (d == theirs.Count || theirs[d].GetType() != c.GetType()) throw ShapeChanged(dst);
+            map[c] = theirs[d];
+            pairs.Add((c, theirs[d]));
+            d++;
+        }
+        while (d < theirs.Count && (theirs[d] is Transform || theirs[d].IsDestroyed)) d++;
+        if (d != theirs.Count) throw ShapeChanged(dst);
+
+        var kids = dst.transform.children;
+        int k = 0;
+        foreach (var child in src.transform.children)
+        {
+            if (child.IsDestroyed) continue;
+            while (k < kids.Count && kids[k].IsDestroyed) k++;
+            if (k == kids.Count) throw ShapeChanged(dst);
+            PairShells(child.gameObject, kids[k].gameObject, map, pairs, isRoot: false);
+            k++;
+        }
+        while (k < kids.Count && kids[k].IsDestroyed) k++;
+        if (k != kids.Count) throw ShapeChanged(dst);
+    }
+
+    static InvalidOperationException ShapeChanged(GameObject copy) =>
+        new($"'{copy.name}' no longer has its template's objects and components, so it cannot be made like new again");
+
+    static void RestoreFields(object from, object to, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = CopyOf(from.GetType());
+        type.restorer ??= MakeCopier(from.GetType(), type.fields, restore: true);
+        type.restorer(from, to, map);
+    }
+
+    /// <summary>The value a restored field takes: <paramref name="current"/> refilled when it can be, else a copy as in a clone.</summary>
+    static object? RestoreValue(object? value, object? current, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case EngineObject eo: return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case string or Delegate: return value;
+        }
+        var type = value.GetType();
+        if (current is null || current.GetType() != type) return CopyValue(value, map);
+        switch (KindOf(type))
+        {
+            case ValueKind.ValueArray or ValueKind.Array:
+                var array = (Array)value;
+                var into = (Array)current;
+                if (array.Rank != 1 || into.Length != array.Length) return CopyValue(value, map);
+                if (KindOf(type) == ValueKind.ValueArray) Array.Copy(array, into, array.Length);
+                else for (int i = 0; i < array.Length; i++) into.SetValue(RestoreValue(array.GetValue(i), into.GetValue(i), map), i);
+                return into;
+            case ValueKind.ValueList:
+                ValueListRestore(type)(value, current);
+                return current;
+            case ValueKind.List:
+                var list = (IList)value;
+                var refill = (IList)current;
+                refill.Clear();
+                for (int i = 0; i < list.Count; i++) refill.Add(RestoreValue(list[i], null, map));
+                return current;
+            case ValueKind.Serializable:
+                RestoreFields(value, current, map);
+                return current;
+            default:
+                return value;
+        }
+    }
+
+    static Action<object, object> ValueListRestore(Type listType)
+    {
+        lock (valueListRestores)
+        {
+            if (valueListRestores.TryGetValue(listType, out var cached)) return cached;
+            var restore = typeof(ObjectCloner).GetMethod(nameof(RefillList), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Action<object, object>>();
+            valueListRestores[listType] = restore;
+            return restore;
+        }
+    }
+
+    static void RefillList<T>(object from, object into) where T : struct
+    {
+        var list = (List<T>)into;
+        list.Clear();
+        list.AddRange((List<T>)from);
     }
 
     public static T CloneAsset<T>(T source) where T : EngineObject
@@ -185,15 +319,16 @@ static class ObjectCloner
         lock (copies)
         {
             if (!copies.TryGetValue(type, out var copy)) copies[type] = copy = new TypeCopy(FieldsOf(type));
-            if (copy.copier is null && !type.IsValueType && ++copy.timesCopied >= CopiesBeforeCopier) copy.copier = MakeCopier(type, copy.fields);
+            if (copy.copier is null && !type.IsValueType && ++copy.timesCopied >= CopiesBeforeCopier) copy.copier = MakeCopier(type, copy.fields, restore: false);
             return copy;
         }
     }
 
-    /// <summary>Copies each field as <see cref="CopyValue"/> does; value fields move as they are.</summary>
-    static Copier MakeCopier(Type type, FieldInfo[] fields)
+    /// <summary>Copies each field as <see cref="CopyValue"/> does, or with <paramref name="restore"/> as
+    /// <see cref="RestoreValue"/> does; value fields move as they are.</summary>
+    static Copier MakeCopier(Type type, FieldInfo[] fields, bool restore)
     {
-        var method = new DynamicMethod("Copy" + type.Name, typeof(void),
+        var method = new DynamicMethod((restore ? "Restore" : "Copy") + type.Name, typeof(void),
             [typeof(object), typeof(object), typeof(Dictionary<EngineObject, EngineObject>)], typeof(ObjectCloner).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var from = il.DeclareLocal(type);
@@ -211,8 +346,13 @@ static class ObjectCloner
             il.Emit(OpCodes.Ldfld, f);
             if (!f.FieldType.IsValueType)
             {
+                if (restore)
+                {
+                    il.Emit(OpCodes.Ldloc, to);
+                    il.Emit(OpCodes.Ldfld, f);
+                }
                 il.Emit(OpCodes.Ldarg_2);
-                il.Emit(OpCodes.Call, copyValue);
+                il.Emit(OpCodes.Call, restore ? restoreValue : copyValue);
                 il.Emit(OpCodes.Castclass, f.FieldType);
             }
             il.Emit(OpCodes.Stfld, f);

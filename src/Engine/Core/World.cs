@@ -254,6 +254,75 @@ public sealed class World : IDisposable
         destroyed.Clear();
     }
 
+    // ---- pools ----
+
+    readonly Dictionary<GameObject, GameObjectPool> pools = new(ReferenceEqualityComparer.Instance);
+    GameObject? poolShelf;
+
+    /// <summary>The pool of spare copies of <paramref name="template"/>, made on first use and kept for the life of the world.</summary>
+    public GameObjectPool Pool(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new GameObjectPool(this, template);
+        return pool;
+    }
+
+    /// <summary>The inactive object spares wait under, kept across scene loads.</summary>
+    internal Transform PoolShelf
+    {
+        get
+        {
+            if (poolShelf is null || poolShelf.IsDestroyed)
+            {
+                poolShelf = new GameObject("Pool shelf");
+                poolShelf.SetActive(false);
+                Scenes.KeepAcrossLoads(poolShelf);
+            }
+            return poolShelf.transform;
+        }
+    }
+
+    /// <summary>
+    /// Gives back to their pools the copies still out in <paramref name="scene"/>, which is being unloaded,
+    /// those deepest in the hierarchy first, so a copy carrying others (a train its passengers) has its
+    /// template's shape again when its turn comes.
+    /// </summary>
+    internal void ReclaimPooled(Scene scene)
+    {
+        if (pools.Count == 0) return;
+        var lent = new List<(GameObjectPool pool, GameObject copy)>();
+        foreach (var pool in pools.Values) pool.CollectLent(scene, lent);
+        lent.Sort(static (a, b) => Depth(b.copy.transform).CompareTo(Depth(a.copy.transform)));
+        foreach (var (pool, copy) in lent) pool.Return(copy);
+
+        static int Depth(Transform t)
+        {
+            int depth = 0;
+            for (var p = t.parentRef; p is not null; p = p.parentRef) depth++;
+            return depth;
+        }
+    }
+
+    internal void MoveToSceneRoot(Transform t)
+    {
+        t.SetParent(null, worldPositionStays: false);
+        var scene = Scenes.CreationScene;
+        if (ReferenceEquals(t.gameObject.scene, scene)) return;
+        Scenes.RemoveRoot(t);
+        SceneManager.SetScene(t, scene);
+        Scenes.AddRoot(t, scene);
+    }
+
+    /// <summary>Ends the life of an object going back to its pool as <see cref="Destroy"/> would, without freeing it:
+    /// its tweens, timers and calls end, and its behaviours are disabled, destroyed and made to wake again.</summary>
+    internal void Retire(GameObject go)
+    {
+        Tweens.KillTree(go);
+        Scheduler.CancelTimersOf(go);
+        go.SetActive(false);
+        Lifecycle.Retire(go);
+    }
+
     // ---- callbacks ----
 
     internal void Guard<T>(T target, Action<T> call) where T : Behaviour

@@ -71,6 +71,7 @@ public sealed class SceneManager
     {
         var def = buildList[index];
         var old = active;
+        world.ReclaimPooled(old);
         foreach (var root in old.roots.ToArray()) world.Destroy(root.gameObject);
         world.FlushDestroyed();
         old.isLoaded = false;

@@ -1,6 +1,9 @@
+using System.Collections;
+
 namespace Engine;
 
-/// <summary>Yielded by a step sequence: resume once this many game seconds have passed (0 = next frame).</summary>
+/// <summary>Yielded by a step sequence: resume once this many game seconds have passed (0 = next frame).
+/// Keep one per distinct wait in a static field rather than making one per yield.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
@@ -12,20 +15,83 @@ public sealed class WaitForFixedUpdate
     public static readonly WaitForFixedUpdate Instance = new();
 }
 
-/// <summary>Handle of a running step sequence.</summary>
-public sealed class Coroutine
+/// <summary>
+/// Handle of a running step sequence. The scheduler keeps the state behind it for later sequences, so a
+/// handle kept after its sequence has ended reads not running and stopping it does nothing, even when
+/// the state already runs another sequence. The default handle is inert too.
+/// </summary>
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
-    internal Coroutine(Behaviour owner, System.Collections.IEnumerator routine)
+    readonly RunningRoutine? state;
+    readonly int version;
+
+    internal Coroutine(RunningRoutine state)
     {
-        Owner = owner;
-        Routine = routine;
+        this.state = state;
+        version = state.version;
     }
 
-    internal Behaviour Owner { get; }
-    internal System.Collections.IEnumerator Routine { get; }
+    internal RunningRoutine? Live => state is not null && state.version == version ? state : null;
+
+    public bool IsRunning => Live is { IsRunning: true };
+
+    public bool Equals(Coroutine other) => ReferenceEquals(state, other.state) && version == other.version;
+    public override bool Equals(object? obj) => obj is Coroutine c && Equals(c);
+    public override int GetHashCode() => HashCode.Combine(state, version);
+    public static bool operator ==(Coroutine a, Coroutine b) => a.Equals(b);
+    public static bool operator !=(Coroutine a, Coroutine b) => !a.Equals(b);
+}
+
+/// <summary>The scheduler's state of one running sequence, kept for the next one once it has ended.</summary>
+sealed class RunningRoutine
+{
+    internal int version;
+    internal Behaviour Owner = null!;
+    internal IEnumerator Routine = null!;
     internal double ResumeAt;
     internal long ResumeFrame;
     internal bool WaitsForFixed;
-    internal Coroutine? WaitsFor;
-    public bool IsRunning { get; internal set; } = true;
+    internal Coroutine WaitsFor;
+    internal bool IsRunning;
+
+    internal void Begin(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+        ResumeAt = 0;
+        ResumeFrame = 0;
+        WaitsForFixed = false;
+        WaitsFor = default;
+        IsRunning = true;
+    }
+
+    /// <summary>Ends every handle to this use and drops its references.</summary>
+    internal void Recycle()
+    {
+        version++;
+        IsRunning = false;
+        Owner = null!;
+        Routine = null!;
+        WaitsFor = default;
+    }
+}
+
+/// <summary>
+/// A step sequence written as a class, so that it can be used again: a sequence written as an iterator
+/// method is a new object on every call. Take one with <see cref="Scheduler.Rent{T}"/>, set it up and
+/// start it; once it has ended, been stopped or lost its owner, the scheduler calls <see cref="Clear"/>
+/// and keeps it for the next <c>Rent</c>. Keep no reference to it after starting it.
+/// </summary>
+public abstract class StepRoutine : IEnumerator
+{
+    /// <summary>What the sequence waits for now, as an iterator's <c>yield return</c> value.</summary>
+    public object? Current { get; protected set; }
+
+    /// <summary>Runs the next segment; false when the sequence has ended.</summary>
+    public abstract bool MoveNext();
+
+    /// <summary>Drops what the last use held and goes back to the first step.</summary>
+    protected internal abstract void Clear();
+
+    void IEnumerator.Reset() => throw new NotSupportedException("a step routine starts again through Scheduler.Rent");
 }

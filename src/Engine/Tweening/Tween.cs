@@ -54,7 +54,17 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Runs once when the last loop ends, or on <see cref="Kill"/> with complete.</summary>
     public Tween OnComplete(Action callback)
     {
-        if (Live is { } c) c.onComplete = callback;
+        if (Live is { } c) c.onComplete = Callback.Of(callback);
+        return this;
+    }
+
+    /// <summary>
+    /// The same with the object it works on: <c>.OnComplete(static box => box.Arrive(), this)</c> keeps no
+    /// closure and allocates nothing, where a lambda that captures or a method group makes a delegate per call.
+    /// </summary>
+    public Tween OnComplete<T>(Action<T> callback, T state) where T : class
+    {
+        if (Live is { } c) c.onComplete = Callback.Of(callback, state);
         return this;
     }
 

@@ -20,7 +20,7 @@ abstract class TweenCore
     internal Ease ease;
     internal bool relative;
     internal bool isFrom;
-    internal Action? onComplete;
+    internal Callback onComplete;
     internal Action? onUpdate;
 
     float waited;
@@ -38,7 +38,7 @@ abstract class TweenCore
         ease = TweenSettings.DefaultEase;
         relative = false;
         isFrom = false;
-        onComplete = null;
+        onComplete = default;
         onUpdate = null;
         waited = 0f;
         legTime = 0f;
@@ -110,7 +110,7 @@ abstract class TweenCore
         if (!alive) return; // the update callback killed it
         var callback = onComplete;
         Die();
-        if (callback is not null) runner.Invoke(callback, this);
+        if (callback.IsSet) runner.Invoke(callback, this);
     }
 
     void Die()
@@ -123,7 +123,7 @@ abstract class TweenCore
     internal void Recycle()
     {
         target = null;
-        onComplete = null;
+        onComplete = default;
         onUpdate = null;
         Release();
     }

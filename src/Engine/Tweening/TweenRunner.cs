@@ -70,13 +70,34 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>Stops, without callbacks, every tween of <paramref name="root"/> and of the objects under it.</summary>
+    internal void KillTree(GameObject root)
+    {
+        int count = live.Count;
+        var top = root.transform;
+        for (int i = 0; i < count; i++)
+        {
+            var t = live[i];
+            if (!t.alive) continue;
+            var node = t.target switch
+            {
+                GameObject go => go.transform,
+                Component { IsAttached: true } c => c.transform,
+                _ => null,
+            };
+            if (node is not null && node.IsChildOf(top)) t.Kill(complete: false);
+        }
+    }
+
     static bool Targets(TweenCore t, object target) =>
         ReferenceEquals(t.target, target)
         || (target is GameObject go && t.target is Component c && c.IsAttached && ReferenceEquals(c.gameObject, go));
 
-    internal void Invoke(Action callback, TweenCore source)
+    internal void Invoke(Action callback, TweenCore source) => Invoke(Callback.Of(callback), source);
+
+    internal void Invoke(Callback callback, TweenCore source)
     {
-        try { callback(); }
+        try { callback.Invoke(); }
         catch (Exception e) { world.ReportException(source.target as EngineObject, e); }
     }
 

@@ -75,22 +75,9 @@ sealed class CounterTween : TweenCore
     }
 }
 
-/// <summary>Strings of counter values; the small numbers most counters pass through are made once.</summary>
+/// <summary>Strings of counter values; the small numbers most counters pass through come from <see cref="NumberText"/>.</summary>
 static class CounterText
 {
-    const int Cached = 1000; // below this grouping adds nothing, so one cache serves both styles
-    static readonly string[] small = MakeSmall();
-
-    public static string Format(int value, bool grouping)
-    {
-        if ((uint)value < Cached) return small[value];
-        return value.ToString(grouping ? "N0" : "D", CultureInfo.InvariantCulture);
-    }
-
-    static string[] MakeSmall()
-    {
-        var strings = new string[Cached];
-        for (int i = 0; i < Cached; i++) strings[i] = i.ToString(CultureInfo.InvariantCulture);
-        return strings;
-    }
+    public static string Format(int value, bool grouping) =>
+        (uint)value < NumberText.Cached ? NumberText.Of(value) : value.ToString(grouping ? "N0" : "D", CultureInfo.InvariantCulture);
 }

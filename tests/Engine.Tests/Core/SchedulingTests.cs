@@ -93,4 +93,43 @@ public class SchedulingTests
         host.Run(2f);
         Assert.Equal(3, s.steps.Count);
     }
+
+    /// <summary>Counts its steps; waits a frame between them.</summary>
+    sealed class Counting : StepRoutine
+    {
+        public int steps, clears, total;
+        public override bool MoveNext() { total++; return ++steps < 2; }
+        protected internal override void Clear() { steps = 0; clears++; }
+    }
+
+    [Fact]
+    public void Sequence_state_is_reused_and_a_handle_kept_from_an_ended_sequence_stops_nothing()
+    {
+        var (host, s) = Setup();
+        using var _ = host;
+        var scheduler = host.World.Scheduler;
+        var first = scheduler.Rent<Counting>();
+        var ended = s.StartCoroutine(first);
+        host.Step();
+        host.Step();
+        Assert.False(ended.IsRunning);
+
+        var again = scheduler.Rent<Counting>();
+        Assert.Same(first, again);
+        Assert.Equal((0, 1), (again.steps, again.clears));
+        var running = s.StartCoroutine(again);
+        s.StopCoroutine(ended); // the state behind the old handle may run this sequence now
+        Assert.True(running.IsRunning);
+        host.Step();
+        Assert.Equal(4, again.total); // both uses ran both their steps
+
+        var fired = new int[1];
+        var timer = scheduler.After(0.1f, static counter => counter[0] += 10, fired);
+        timer.Cancel();
+        host.Step();
+        scheduler.After(0.2f, static counter => counter[0]++, fired);
+        timer.Cancel(); // an old handle must not cancel the timer its entry serves now
+        host.Run(0.3f);
+        Assert.Equal(1, fired[0]);
+    }
 }
