@@ -6,7 +6,7 @@ using Orvik.Content;
 namespace Orvik.Benchmarks;
 
 /// <summary>
-/// A headless host on the game's content and sounds (recorded, not played), set to start on
+/// A headless host on the game's content and sounds (sent to a backend that drops them), set to start on
 /// <c>level</c>; <paramref name="content"/> may replace registered content first. Disposing it
 /// removes the sounds too.
 /// </summary>
@@ -19,7 +19,7 @@ sealed class GameHost : IDisposable
     {
         Host = new HeadlessHost(seed);
         var sounds = GameSounds.Build();
-        Sound.Install(sounds, new RecordingSoundBackend(sounds));
+        Sound.Install(sounds, new DroppingSoundBackend());
         GameContent.Install(World);
         content?.Invoke(World);
         World.Settings.SetInt("Level", level);
@@ -32,5 +32,16 @@ sealed class GameHost : IDisposable
     {
         Sound.Reset();
         Host.Dispose();
+    }
+
+    /// <summary>Takes every sound and plays none; unlike the tests' recording backend it keeps no list that grows.</summary>
+    sealed class DroppingSoundBackend : ISoundBackend
+    {
+        public bool IsAvailable => true;
+        public void PlayEffect(PcmClip clip, float volume, bool loop) { }
+        public void PlayMusic(PcmClip clip, float volume, bool loop) { }
+        public void SetMusicVolume(float volume) { }
+        public void StopMusic() { }
+        public void Update() { }
     }
 }

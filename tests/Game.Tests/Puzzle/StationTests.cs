@@ -236,7 +236,7 @@ public sealed class StationTests
         Assert.True(first.transform.localScale.X > 1.05f);
         Assert.Equal("4/4", station.texts[0].text);
         scene.Host.Run(0.45f);
-        Assert.False(first);
+        Assert.False(first.gameObject.activeInHierarchy); // back in its pool
         Assert.Equal("0/6", station.texts[0].text);
     }
 

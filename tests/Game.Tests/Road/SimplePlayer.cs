@@ -31,8 +31,11 @@ public sealed class SimplePlayer
     readonly Camera camera;
     readonly System.Random random;
 
-    readonly HashSet<Train> checkedTrains = new();
+    // Trains and passengers are pooled, so one object serves many rides: a full train's riders count as
+    // boarded until the train has left its slot, and a train is checked again once it comes back.
+    readonly Dictionary<Train, List<Person>> checkedTrains = new();
     readonly HashSet<Person> boarded = new();
+    readonly List<Train> departed = new();
     readonly List<string> faults = new();
     readonly List<Car> free = new(), preferred = new();
     readonly List<Person> people = new();
@@ -183,9 +186,22 @@ public sealed class SimplePlayer
         host.Step();
         Stepped?.Invoke(tapped);
         ReadOutcome();
+        ForgetDepartedTrains();
         for (int k = 0; k < station.trains.Count; k++)
-            if (station.trains[k] is { } train && train && train.boarded == train.cointainsize && checkedTrains.Add(train))
+            if (station.trains[k] is { } train && train && train.boarded == train.cointainsize && !checkedTrains.ContainsKey(train))
                 CheckFullTrain(train);
+    }
+
+    void ForgetDepartedTrains()
+    {
+        departed.Clear();
+        foreach (var train in checkedTrains.Keys)
+            if (!station.trains.Contains(train)) departed.Add(train);
+        foreach (var train in departed)
+        {
+            boarded.ExceptWith(checkedTrains[train]);
+            checkedTrains.Remove(train);
+        }
     }
 
     /// <summary>A full train holds exactly its seats' worth of its own colour's passengers, one to a seat.</summary>
@@ -193,6 +209,7 @@ public sealed class SimplePlayer
     {
         people.Clear();
         train.gameObject.GetComponentsInChildren(people);
+        checkedTrains[train] = [.. people];
         var seats = new HashSet<Transform?>();
         var numbers = new HashSet<int>();
         foreach (var person in people)

@@ -112,7 +112,7 @@ public sealed partial class Garage : Behaviour
         if (car.mannum is 4 or 6 or 8 && Marker(DoorMarkers, car.mannum) is { } door) car.MoveTo(door);
         currentIndex += 1;
         ShowCount();
-        World.Current.Scheduler.After(ShowNextSeconds, ShowNextInside, this);
+        World.Current.Scheduler.After(ShowNextSeconds, static g => g.ShowNextInside(), this, this);
     }
 
     void ShowNextInside()

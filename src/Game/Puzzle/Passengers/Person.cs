@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
@@ -41,9 +40,19 @@ public sealed class Person : Behaviour
     /// <summary>Its seat number, from 1.</summary>
     public int _tnum;
 
-    // Tween completions made once per passenger rather than once per jump.
-    Action? startWalking, lightUp;
     GameObject? seatLight;
+    /// <summary>The pool the passenger was taken from; one made otherwise is destroyed with its train.</summary>
+    internal GameObjectPool? pool;
+
+    /// <summary>Gives the passenger back to its pool as its train leaves.</summary>
+    public void GoBackToPool()
+    {
+        if (pool is not null) pool.Return(gameObject);
+        else Destroy(gameObject);
+    }
+
+    /// <summary>A passenger from a pool starts a new life here: the light of its last ride is not its own.</summary>
+    protected override void Awake() => seatLight = null;
 
     /// <summary>Hands over the light it wears (if any) and no longer counts it as its own.</summary>
     public GameObject? TakeOffLight()
@@ -68,7 +77,7 @@ public sealed class Person : Behaviour
     public void AiMoveToTarget(float time1)
     {
         agent ??= GetComponent<NavMeshAgent>();
-        transform.TweenArc(targettransform!.position, JumpArcHeight, time1).OnComplete(startWalking ??= StartWalking);
+        transform.TweenArc(targettransform!.position, JumpArcHeight, time1).OnComplete(static p => p.StartWalking(), this);
         transform.TweenScale(1f, time1);
     }
 
@@ -108,7 +117,7 @@ public sealed class Person : Behaviour
     {
         targettrain!.cointainer.AddMan();
         GlobalAudio.Instance.PlaySfx(SfxId.InBox, 1f, false);
-        transform.TweenArc(lighttransform!.position, HopArcHeight, HopSeconds).OnComplete(lightUp ??= LightUp);
+        transform.TweenArc(lighttransform!.position, HopArcHeight, HopSeconds).OnComplete(static p => p.LightUp(), this);
         transform.TweenScale(SeatedInTrainScale, HopSeconds);
     }
 
@@ -133,17 +142,43 @@ public sealed class Person : Behaviour
         var train = targettrain!;
         if (train.boarded != train.cointainsize || train.boarded != _tnum) return;
         GlobalAudio.Instance.PlaySfx(SfxId.boxfull, 1f, false);
-        StartCoroutine(gone());
+        StartCoroutine(World.Current.Scheduler.Rent<Departure>().For(this));
     }
 
     /// <summary>Half a second after the last seat: the train leaves and the next queued one comes into the slot.</summary>
-    public IEnumerator gone()
+    void gone()
     {
-        yield return LeaveDelay;
         var station = targettrain!.cointainer;
         int slot = targettrain.index_cointainer;
         station.TrainLeave(slot);
         station.TrainIn(slot, false, true);
+    }
+
+    /// <summary>Waits <see cref="FullTrainLeaveDelay"/>, then sends the full train away.</summary>
+    sealed class Departure : StepRoutine
+    {
+        Person last = null!;
+        bool waited;
+
+        public Departure For(Person person)
+        {
+            (last, waited) = (person, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                Current = LeaveDelay;
+                return true;
+            }
+            last.gone();
+            return false;
+        }
+
+        protected override void Clear() => (last, Current) = (null!, null);
     }
 
     public void SetMaterial()

@@ -28,26 +28,49 @@ public sealed class Train : Behaviour
     /// <paramref name="target"/> is where it already stands.</summary>
     public void TrainMove(Vector3 target)
     {
-        transform.TweenScale(1f, GrowSeconds).OnComplete(() =>
+        transform.TweenScale(1f, GrowSeconds).OnComplete(static train =>
         {
-            cointainer.CheckWait(this, index_cointainer);
-            ResetText();
-        });
+            train.cointainer.CheckWait(train, train.index_cointainer);
+            train.ResetText();
+        }, this);
     }
 
     /// <summary>The slot's counter: seated / seats.</summary>
-    public void ResetText() =>
-        cointainer.texts[index_cointainer].text =
-            boarded.ToString(CultureInfo.InvariantCulture) + "/" + cointainsize.ToString(CultureInfo.InvariantCulture);
+    public void ResetText() => cointainer.texts[index_cointainer].text = CounterText(boarded, cointainsize);
 
-    /// <summary>A short swell, then the train shrinks away and is removed.</summary>
+    /// <summary>A short swell, then the train shrinks away and goes back to its pool with its passengers.</summary>
     public void LeaveScene()
     {
-        transform.TweenScale(1.1f, 0.1f).OnComplete(() =>
-            transform.TweenScale(0f, 0.4f).OnComplete(() =>
-            {
-                ColorManager.Instance?.TakeBackLights(this);
-                Destroy(gameObject);
-            }));
+        transform.TweenScale(1.1f, 0.1f).OnComplete(static train =>
+            train.transform.TweenScale(0f, 0.4f).OnComplete(static gone => gone.Remove(), train), this);
+    }
+
+    readonly List<Person> riders = new(8);
+
+    /// <summary>The lights go back to the palette and the passengers and the train to their pools.</summary>
+    void Remove()
+    {
+        ColorManager.Instance?.TakeBackLights(this);
+        riders.Clear();
+        gameObject.GetComponentsInChildren(riders, includeInactive: true);
+        foreach (var rider in riders) rider.GoBackToPool();
+        riders.Clear();
+        if (pool is not null) pool.Return(gameObject);
+        else Destroy(gameObject);
+    }
+
+    /// <summary>The pool the train was taken from; a train made otherwise is destroyed when it leaves.</summary>
+    internal GameObjectPool? pool;
+
+    const int CachedSeats = 16;
+    static readonly string?[] counterTexts = new string?[(CachedSeats + 1) * (CachedSeats + 1)];
+
+    /// <summary>"seated/seats", made once per pair.</summary>
+    static string CounterText(int seated, int seats)
+    {
+        if ((uint)seated > CachedSeats || (uint)seats > CachedSeats)
+            return seated.ToString(CultureInfo.InvariantCulture) + "/" + seats.ToString(CultureInfo.InvariantCulture);
+        ref var text = ref counterTexts[seated * (CachedSeats + 1) + seats];
+        return text ??= NumberText.Of(seated) + "/" + NumberText.Of(seats);
     }
 }

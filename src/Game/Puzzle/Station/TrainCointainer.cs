@@ -190,9 +190,11 @@ public sealed partial class TrainCointainer : Behaviour
         };
         var template = templates[Engine.Random.Range(0, templates.Count)];
         var stand = trainTagets[slot].position;
-        var go = Instantiate(template, stand, template.transform.rotation);
+        var spares = World.Current.Pool(template);
+        var go = spares.Take(stand, template.transform.rotation);
         go.transform.localScale = System.Numerics.Vector3.Zero;
         var train = go.GetComponent<Train>()!;
+        train.pool = spares;
         train.TrainMove(stand);
         train.index_cointainer = slot;
         trains[slot] = train;

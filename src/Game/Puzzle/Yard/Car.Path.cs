@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
@@ -56,14 +55,15 @@ public partial class Car
         for (int i = 0; i < seats.childCount; i++)
         {
             var seat = seats.GetChild(i);
-            var figure = Instantiate(cointainer.hunman);
+            var passengers = World.Current.Pool(cointainer.hunman);
+            var figure = passengers.Take(seat.position, transform.rotation);
             var t = figure.transform;
             t.localScale = new Vector3(PassengerSeatedScale);
-            t.SetPositionAndRotation(seat.position, transform.rotation);
             if (t.childCount > 0 && t.GetChild(0).gameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } look)
                 look.sharedMaterial = material;
             var person = figure.GetComponent<Person>()!;
             person.color = carcolor;
+            person.pool = passengers;
             person.animator = figure.GetComponent<Animator>();
             if (person.animator) person.animator!.SetBool(Animator.Sit, true);
             t.SetParent(holder, true);
@@ -98,7 +98,7 @@ public partial class Car
         var points = WaypointsFromNearest(cointainer.pathleft);
         int cut = LastSpotIndex - t;
         if (points.Count <= cut) return mayFallBack ? RouteByRight(target, t, mayFallBack: false) : StraightTo(target, t);
-        Debug.Log(cut.ToString(CultureInfo.InvariantCulture));
+        Debug.Log(NumberText.Of(cut));
         if (cut >= 1) points.RemoveRange(points.Count - cut, cut);
         points.Add(target);
         return points;
@@ -108,22 +108,26 @@ public partial class Car
     /// Neither path can serve the spot (an empty right path and a left path too short for it): the two
     /// fallbacks would call each other for ever, so the box drives straight to the spot instead.
     /// </summary>
-    static List<Vector3> StraightTo(Vector3 target, int t)
+    List<Vector3> StraightTo(Vector3 target, int t)
     {
         Debug.Log(NoPathLog + t.ToString(CultureInfo.InvariantCulture));
-        return [target];
+        var points = cointainer.RouteBuffer();
+        points.Add(target);
+        return points;
     }
 
+    /// <summary>The points of <paramref name="path"/> from the one nearest the box, in the yard's route buffer.</summary>
     List<Vector3> WaypointsFromNearest(WaypointPath? path)
     {
-        var points = path ? path!.CopyWaypoints() : new List<Vector3>(1);
+        var points = cointainer.RouteBuffer();
+        if (path) points.AddRange(path!.waypoints);
         points.RemoveRange(0, Findclosest(points, transform.position));
         return points;
     }
 
     void Approach(List<Vector3> points) =>
         transform.TweenPath(CollectionsMarshal.AsSpan(points), points.Count * ApproachSecondsPerPoint, PathType.Linear, ApproachLookAhead)
-            .OnComplete(ArriveAtSpot);
+            .OnComplete(static car => car.ArriveAtSpot(), this);
 
     /// <summary>The hand-overs are made before the box counts as arrived, so their first passenger leaves at the first poll.</summary>
     void ArriveAtSpot()
@@ -154,45 +158,96 @@ public partial class Car
     {
         pasleave = true;
         mannum -= leavecount;
-        StartCoroutine(WaitMove(leavecount, target, targettrain));
+        StartCoroutine(World.Current.Scheduler.Rent<ArrivalWait>().For(this, leavecount, target, targettrain));
     }
 
-    /// <summary>Waits until the box is at its spot, then unloads; at once when it already is.</summary>
-    public IEnumerator WaitMove(int leavecount, Transform target, Train targettrain)
-    {
-        while (!inwait) yield return ArrivalPoll;
-        StartCoroutine(PassengerLeave(leavecount, target, targettrain));
-    }
-
-    /// <summary>Sends passengers one every 0.06 s from the back of the holder; the box leaves once its holder is empty.</summary>
-    public IEnumerator PassengerLeave(int leavecount, Transform target, Train targettrain)
+    /// <summary>Sends the passenger at the back of the holder to <paramref name="targettrain"/>; false when the holder is empty.</summary>
+    bool SendPassenger(Transform target, Train targettrain)
     {
         var holder = PassengerHolder;
-        for (int i = 0; i < leavecount; i++)
+        if (holder.childCount == 0)
         {
-            if (holder.childCount == 0)
-            {
-                // More passengers assigned than seated: the box template has fewer seats than passengers.
-                Debug.LogError(gameObject.name + " has no passenger left to send");
-                break;
-            }
-            var figure = holder.GetChild(holder.childCount - 1);
-            var person = figure.GetComponent<Person>()!;
-            person.targettransform = area!.leavetarget;
-            person.navigationtrans = target;
-            person.AiMoveToTarget(PassengerJumpSeconds);
-            if (person.animator)
-            {
-                person.animator!.SetBool(Animator.Sit, false);
-                person.animator.SetBool(Animator.Run, true);
-            }
-            figure.SetParent(targettrain.transform, true);
-            person.targettrain = targettrain;
-            yield return PassengerInterval;
+            // More passengers assigned than seated: the box template has fewer seats than passengers.
+            Debug.LogError(gameObject.name + " has no passenger left to send");
+            return false;
+        }
+        var figure = holder.GetChild(holder.childCount - 1);
+        var person = figure.GetComponent<Person>()!;
+        person.targettransform = area!.leavetarget;
+        person.navigationtrans = target;
+        person.AiMoveToTarget(PassengerJumpSeconds);
+        if (person.animator)
+        {
+            person.animator!.SetBool(Animator.Sit, false);
+            person.animator.SetBool(Animator.Run, true);
+        }
+        figure.SetParent(targettrain.transform, true);
+        person.targettrain = targettrain;
+        return true;
+    }
+
+    /// <summary>An unload has sent its passengers: the box leaves once its holder is empty.</summary>
+    void UnloadEnded()
+    {
+        if (mannum == 0) ItemManager._instance.waitfull = false;
+        if (PassengerHolder.childCount == 0 && !departing) CarLeave(area!.transform.GetSiblingIndex());
+    }
+
+    /// <summary>Waits, polling, until the box is at its spot (not at all when it already is), then starts the unload.</summary>
+    sealed class ArrivalWait : StepRoutine
+    {
+        Car car = null!;
+        int count;
+        Transform target = null!;
+        Train train = null!;
+
+        public ArrivalWait For(Car box, int leavecount, Transform boarding, Train targettrain)
+        {
+            (car, count, target, train) = (box, leavecount, boarding, targettrain);
+            return this;
         }
 
-        if (mannum == 0) ItemManager._instance.waitfull = false;
-        if (holder.childCount == 0 && !departing) CarLeave(area!.transform.GetSiblingIndex());
+        public override bool MoveNext()
+        {
+            if (!car.inwait)
+            {
+                Current = ArrivalPoll;
+                return true;
+            }
+            car.StartCoroutine(World.Current.Scheduler.Rent<PassengerSend>().For(car, count, target, train));
+            return false;
+        }
+
+        protected override void Clear() => (car, target, train, Current) = (null!, null!, null!, null);
+    }
+
+    /// <summary>Sends the passengers one every 0.06 s from the back of the holder, then ends the unload.</summary>
+    sealed class PassengerSend : StepRoutine
+    {
+        Car car = null!;
+        int count, sent;
+        Transform target = null!;
+        Train train = null!;
+
+        public PassengerSend For(Car box, int leavecount, Transform boarding, Train targettrain)
+        {
+            (car, count, target, train, sent) = (box, leavecount, boarding, targettrain, 0);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (sent < count && car.SendPassenger(target, train))
+            {
+                sent++;
+                Current = PassengerInterval;
+                return true;
+            }
+            car.UnloadEnded();
+            return false;
+        }
+
+        protected override void Clear() => (car, target, train, Current) = (null!, null!, null!, null);
     }
 
     /// <summary>Frees spot <paramref name="targetnum"/> at once and drives away along the departure path, skipping its first targetnum points.</summary>
@@ -206,10 +261,15 @@ public partial class Car
         spot.waitcar = null;
         spot._color = ColorManager.kind.none;
 
-        var points = cointainer.OutPath ? cointainer.OutPath.CopyWaypoints() : new List<Vector3>(1);
-        points.RemoveRange(0, Math.Min(targetnum, points.Count));
-        points.Insert(0, transform.position);
+        var points = cointainer.RouteBuffer();
+        points.Add(transform.position);
+        if (cointainer.OutPath)
+        {
+            var path = cointainer.OutPath.waypoints;
+            int skip = Math.Min(targetnum, path.Count);
+            for (int i = skip; i < path.Count; i++) points.Add(path[i]);
+        }
         transform.TweenPath(CollectionsMarshal.AsSpan(points), points.Count * DepartureSecondsPerPoint, PathType.Linear, 0f)
-            .OnComplete(() => Destroy(gameObject));
+            .OnComplete(static car => Destroy(car.gameObject), this);
     }
 }

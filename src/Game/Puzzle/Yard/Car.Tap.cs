@@ -97,40 +97,51 @@ public partial class Car
         return null;
     }
 
+    // The bump in progress, read by its tween completions (kept here so they need no closure).
+    Car? bumped;
+    float bumpDistance;
+    Vector3 bumpPoint, bumpHome;
+    /// <summary>The exit the drive-out is heading for.</summary>
+    OutZone? exitZone;
+
     /// <summary>The model slides up to the box ahead and back; the box it hit shakes. The box stays where it is.</summary>
     void BumpIntoBox(Car other, float distance, Vector3 point)
     {
         ismoving = true;
         if (csd) PauseBelt(csd!);
-        var model = Model;
-        model.TweenLocalMoveBy(new Vector3(0, 0, distance), BumpSeconds).OnComplete(() =>
+        (bumped, bumpDistance, bumpPoint) = (other, distance, point);
+        Model.TweenLocalMoveBy(new Vector3(0, 0, distance), BumpSeconds).OnComplete(static car => car.BoxBumped(), this);
+    }
+
+    void BoxBumped()
+    {
+        var other = bumped;
+        if (other) other!.Shake(MathEx.SameRotation(other.transform.rotation, transform.rotation));
+        Model.TweenLocalMoveBy(new Vector3(0, 0, -bumpDistance), BumpSeconds).OnComplete(static car =>
         {
-            if (other) other.Shake(MathEx.SameRotation(other.transform.rotation, transform.rotation));
-            model.TweenLocalMoveBy(new Vector3(0, 0, -distance), BumpSeconds).OnComplete(() =>
-            {
-                ismoving = false;
-                _tempdis = -1f;
-                if (csd) ResumeBelt(csd!);
-            });
-            Crash(point);
-        });
+            car.ismoving = false;
+            car._tempdis = -1f;
+            if (car.csd) ResumeBelt(car.csd!);
+        }, this);
+        Crash(bumpPoint);
     }
 
     /// <summary>Like the box bump, in world space; the belt is not paused.</summary>
     void BumpIntoGarage(float distance, Vector3 point)
     {
         ismoving = true;
-        var model = Model;
-        var home = transform.position;
-        model.TweenMove(home + transform.forward * distance, BumpSeconds).OnComplete(() =>
+        (bumpHome, bumpPoint) = (transform.position, point);
+        Model.TweenMove(bumpHome + transform.forward * distance, BumpSeconds).OnComplete(static car => car.GarageBumped(), this);
+    }
+
+    void GarageBumped()
+    {
+        Model.TweenMove(bumpHome, BumpSeconds).OnComplete(static car =>
         {
-            model.TweenMove(home, BumpSeconds).OnComplete(() =>
-            {
-                ismoving = false;
-                _tempdis = -1f;
-            });
-            Crash(point);
-        });
+            car.ismoving = false;
+            car._tempdis = -1f;
+        }, this);
+        Crash(bumpPoint);
     }
 
     void Crash(Vector3 point)
@@ -166,8 +177,9 @@ public partial class Car
         if (garage) garage!.PushBags();
 
         float travel = distance + DriveOutOvershoot;
+        exitZone = zone;
         transform.TweenMove(transform.position + transform.forward * travel, travel * DriveOutSecondsPerUnit)
-            .OnComplete(() => checkpathmove(zone));
+            .OnComplete(static car => car.checkpathmove(car.exitZone!), this);
 
         ChangeToOutmode(zone);
         SetColliderActive(false);
@@ -204,7 +216,7 @@ public partial class Car
             var belt = csd!;
             PauseBelt(belt);
             belt.RemoveBags(this);
-            World.Current.Scheduler.After(BeltPauseAfterExit, belt.MoveIn, belt);
+            World.Current.Scheduler.After(BeltPauseAfterExit, static b => b.MoveIn(), belt, belt);
         }
         transform.SetParent(cointainer.outobj, true);
         row.CheckFull();
@@ -216,7 +228,7 @@ public partial class Car
         if (isshaking) return;
         isshaking = true;
         var strength = isvertical ? new Vector3(ShakeDegrees, 0, 0) : new Vector3(0, 0, ShakeDegrees);
-        Model.TweenShakeRotation(ShakeSeconds, strength, 10, 90f, true).OnComplete(() => isshaking = false);
+        Model.TweenShakeRotation(ShakeSeconds, strength, 10, 90f, true).OnComplete(static car => car.isshaking = false, this);
     }
 
     /// <summary>Drives and turns the box onto <paramref name="t"/> (a garage door), linearly.</summary>

@@ -113,6 +113,7 @@ public partial class Car : Behaviour
             second.GetChild(i).gameObject.SetActive(false);
             question.GetChild(i).gameObject.SetActive(false);
         }
+        PassengerHolder.EnsureChildCapacity(Seats.childCount);
         int skin = ItemManager._instance.skinuse;
         body.GetChild(skin).gameObject.SetActive(true);
         second.GetChild(skin).gameObject.SetActive(true);
@@ -122,7 +123,7 @@ public partial class Car : Behaviour
     /// <summary>Writes <see cref="freezenum"/> into the ice counter.</summary>
     public void ShowFreezeCount()
     {
-        if (freezetext) freezetext!.text = freezenum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (freezetext) freezetext!.text = NumberText.Of(freezenum);
     }
 
     /// <summary>
@@ -166,7 +167,7 @@ public partial class Car : Behaviour
         model.localScale = ModelRestScale;
         if (holdTaps) canmove = false;
         pulse = model.TweenScale(PulseScale, legSeconds).SetLoops(legs, LoopType.Yoyo);
-        if (holdTaps) pulse.OnComplete(() => canmove = true);
+        if (holdTaps) pulse.OnComplete(static car => car.canmove = true, this);
     }
 
     /// <summary>Shows the parts that carry the colour and hides the question mark.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Orvik;
@@ -26,6 +27,15 @@ public sealed partial class CarCointainer : Behaviour
     public GameObject crashFx = null!;
     /// <summary>Departures counted so far.</summary>
     public int leavecount;
+
+    readonly List<Vector3> route = new(16);
+
+    /// <summary>The list every box builds its next path in, emptied; the path tweens copy their points, so one serves all.</summary>
+    public List<Vector3> RouteBuffer()
+    {
+        route.Clear();
+        return route;
+    }
 
     /// <summary>Lists the boxes, computes their depths and allows taps.</summary>
     public void Init()

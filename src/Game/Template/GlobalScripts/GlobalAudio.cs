@@ -14,11 +14,14 @@ public sealed class GlobalAudio : Behaviour
 
     protected override void Start() => PlayBgm(TrackId.BGM, 1f, true);
 
+    /// <summary>The settings of each effect id, made on its first play.</summary>
+    readonly Dictionary<SfxId, SoundEffect> effects = new();
+
     /// <summary>Each call starts a new, unstoppable instance, so effects overlap freely.</summary>
     public void PlaySfx(SfxId sfx, float vol = 1f, bool isLoop = false)
     {
         if (GlobalSettings.SoundStatus == 0) return;
-        var effect = Sound.NewEffect((int)sfx);
+        if (!effects.TryGetValue(sfx, out var effect)) effects[sfx] = effect = Sound.NewEffect((int)sfx);
         effect.Loop = isLoop;
         effect.RandomClip = false;
         effect.Volume = vol;
