@@ -13,8 +13,9 @@ public sealed class LogService : IDisposable
     readonly List<LogEntry> entries = new();
     TextWriter? file;
 
-    /// <summary>Most lines kept in memory; older ones drop out first.</summary>
-    public int Capacity = 10_000;
+    /// <summary>Most lines kept in memory; older ones drop out first. The room for them is taken at the first line,
+    /// and stays below the size of a large object.</summary>
+    public int Capacity = 4_096;
 
     public bool WriteToConsole;
 
@@ -48,6 +49,8 @@ public sealed class LogService : IDisposable
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
+        // All the room at the first line, so lines written during play never grow the list.
+        if (entries.Capacity < Capacity) entries.Capacity = Capacity;
         if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 10);
         entries.Add(entry);
         string line = level == LogLevel.Info ? message : $"[{level}] {message}";

@@ -110,6 +110,15 @@ public sealed class Collectionmanager : Behaviour
         refreshbuttom();
     }
 
+    static readonly string?[] percentTexts = new string?[101];
+
+    /// <summary>"N%", made once for each of 0 to 100, as a passenger boarding changes it.</summary>
+    static string PercentText(int percent)
+    {
+        if ((uint)percent > 100) return percent.ToString(CultureInfo.InvariantCulture) + "%";
+        return percentTexts[percent] ??= NumberText.Of(percent) + "%";
+    }
+
     /// <summary>The overlay's bottom edge rises by <see cref="greyh"/> at 100 %, uncovering the picture from below.</summary>
     public void refreshbuttom()
     {
@@ -118,7 +127,7 @@ public sealed class Collectionmanager : Behaviour
             var offset = graytransform!.offsetMin;
             graytransform.offsetMin = new System.Numerics.Vector2(offset.X, greyh * (progress / 100f));
         }
-        if (collectiontext) collectiontext!.text = progress.ToString(CultureInfo.InvariantCulture) + "%";
+        if (collectiontext) collectiontext!.text = PercentText(progress);
     }
 
     /// <summary>Grants the target card after a win of levels 2 to 27 (the level has already moved on) and picks the next.</summary>

@@ -37,9 +37,12 @@ public sealed partial class CarCointainer : Behaviour
         return route;
     }
 
+    static int PointCount(WaypointPath? path) => path ? path!.waypoints.Count : 0;
+
     /// <summary>Lists the boxes, computes their depths and allows taps.</summary>
     public void Init()
     {
+        route.EnsureCapacity(1 + Math.Max(PointCount(OutPath), Math.Max(PointCount(pathleft), PointCount(pathright))));
         cars = new List<Car>();
         for (int i = 0; i < transform.childCount; i++) cars.Add(transform.GetChild(i).GetComponent<Car>()!);
         Checkout();

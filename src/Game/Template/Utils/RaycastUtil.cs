@@ -10,20 +10,24 @@ namespace UtilsModule.Util;
 /// </summary>
 public class RaycastUtil
 {
-    public static bool PointerIsOverUI(Vector2 screenPos)
-    {
-        var hit = UIRaycast(ScreenPosToPointerData(screenPos));
-        return hit;
-    }
+    public static bool PointerIsOverUI(Vector2 screenPos) => FrontHit(screenPos);
 
     /// <summary>A fresh pointer record at <paramref name="screenPos"/> (pixels, origin bottom-left).</summary>
     public static PointerEventData ScreenPosToPointerData(Vector2 screenPos) => new() { position = screenPos };
 
     /// <summary>The front-most object the UI hits under the record's position, or none.</summary>
-    public static GameObject? UIRaycast(PointerEventData pointerData)
+    public static GameObject? UIRaycast(PointerEventData pointerData) => FrontHit(pointerData.position);
+
+    /// <summary>The hits of the last test, kept so a tap's test allocates nothing; per thread, as worlds are.</summary>
+    [ThreadStatic] static List<RaycastResult>? hits;
+
+    static GameObject? FrontHit(Vector2 screenPos)
     {
-        var results = new List<RaycastResult>();
-        World.Current.UI.RaycastAll(pointerData.position, results);
-        return results.Count > 0 ? results[0].gameObject : null;
+        var results = hits ??= new List<RaycastResult>(8);
+        results.Clear();
+        World.Current.UI.RaycastAll(screenPos, results);
+        var front = results.Count > 0 ? results[0].gameObject : null;
+        results.Clear();
+        return front;
     }
 }
