@@ -24,6 +24,7 @@ if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
 
 // The first scene shows nearly every picture: parse them while the world and the window come up.
 _ = Engine.UI.Pictures.PreloadAll();
+if (!options.Headless) _ = StartupRehearsal.Begin(options);
 
 var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;
 using var world = new World(options.Seed ?? 0);
