@@ -27,8 +27,43 @@ public sealed class GameObjectPool
 
     public GameObject Template => template;
 
+    /// <summary>Name of the inactive root, kept across loads, that every pool's spares wait under.</summary>
+    public const string ShelfName = "Pool shelf";
+
     /// <summary>Copies waiting to be taken.</summary>
     public int SpareCount => spares.Count;
+
+    /// <summary>Copies made for the pool in all, lent or spare (less those destroyed since).</summary>
+    public int CopyCount => lent.Count + spares.Count;
+
+    int reserved;
+
+    /// <summary>
+    /// Asks for <paramref name="copies"/> copies in all, lent or spare, so that taking up to that many at once
+    /// allocates nothing. The missing ones are made a few at the end of each frame, so a level asking at its
+    /// start is not held up; asking for fewer than the pool has changes nothing.
+    /// </summary>
+    public void Reserve(int copies)
+    {
+        if (copies <= reserved) return;
+        reserved = copies;
+        lent.EnsureCapacity(copies);
+        if (CopyCount < reserved) world.FillLater(this);
+    }
+
+    /// <summary>Makes up to <paramref name="budget"/> spares towards the reserve; returns how many it made.
+    /// False in <paramref name="done"/> while more are wanted.</summary>
+    internal int Fill(int budget, out bool done)
+    {
+        int made = 0;
+        while (made < budget && CopyCount < reserved)
+        {
+            spares.Push(world.MakeSpare(template));
+            made++;
+        }
+        done = CopyCount >= reserved;
+        return made;
+    }
 
     /// <summary>A copy of the template at the given world placement, under <paramref name="parent"/> or at the root
     /// of the scene being built or played; a spare when there is one, else a new copy.</summary>

@@ -98,6 +98,7 @@ public sealed class World : IDisposable
             Tweens.Advance(Time.deltaTime);
             Physics.UpdateTriggers();
             FlushDestroyed();
+            if (filling.Count > 0) FillPools();
         }
         finally
         {
@@ -267,6 +268,36 @@ public sealed class World : IDisposable
         return pool;
     }
 
+    /// <summary>Spare copies made at the end of a frame for the pools that want more, so a reserve is made over a few frames.</summary>
+    const int SparesPerFrame = 4;
+    readonly List<GameObjectPool> filling = new();
+
+    internal void FillLater(GameObjectPool pool)
+    {
+        if (!filling.Contains(pool)) filling.Add(pool);
+    }
+
+    void FillPools()
+    {
+        int budget = SparesPerFrame;
+        while (budget > 0 && filling.Count > 0)
+        {
+            budget -= filling[0].Fill(budget, out bool done);
+            if (done) filling.RemoveAt(0);
+        }
+    }
+
+    /// <summary>A copy of <paramref name="template"/> that has never lived, inactive on the shelf.</summary>
+    internal GameObject MakeSpare(GameObject template)
+    {
+        var copy = ObjectCloner.Clone(template, template, out _);
+        copy.SetActive(false);
+        var shelf = PoolShelf;
+        SetParentQuiet(copy.transform, shelf);
+        SceneManager.SetScene(copy.transform, shelf.gameObject.scene);
+        return copy;
+    }
+
     /// <summary>The inactive object spares wait under, kept across scene loads.</summary>
     internal Transform PoolShelf
     {
@@ -274,7 +305,7 @@ public sealed class World : IDisposable
         {
             if (poolShelf is null || poolShelf.IsDestroyed)
             {
-                poolShelf = new GameObject("Pool shelf");
+                poolShelf = new GameObject(GameObjectPool.ShelfName);
                 poolShelf.SetActive(false);
                 Scenes.KeepAcrossLoads(poolShelf);
             }

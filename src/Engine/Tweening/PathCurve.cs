@@ -11,7 +11,10 @@ sealed class PathCurve
     /// <summary>Straight pieces each Catmull-Rom segment is measured with.</summary>
     const int CurveSamples = 16;
 
-    Vector3[] nodes = new Vector3[8];
+    /// <summary>Points most paths have at most; the buffers start with room for them, so a pooled tween rarely grows them.</summary>
+    public const int UsualPoints = 24;
+
+    Vector3[] nodes = new Vector3[UsualPoints];
     int nodeCount;
     float[] distances = new float[64];
     int samplesPerSegment;

@@ -13,7 +13,7 @@ sealed class PathTween : TweenCore
     const float MinLookAhead = 1e-3f;
 
     readonly PathCurve curve = new();
-    Vector3[] waypoints = new Vector3[8];
+    Vector3[] waypoints = new Vector3[PathCurve.UsualPoints];
     int waypointCount;
 
     internal PathType type;
@@ -28,7 +28,7 @@ sealed class PathTween : TweenCore
 
     internal void SetWaypoints(ReadOnlySpan<Vector3> points)
     {
-        if (waypoints.Length < points.Length) waypoints = new Vector3[points.Length];
+        if (waypoints.Length < points.Length) waypoints = new Vector3[Math.Max(points.Length, waypoints.Length * 2)];
         points.CopyTo(waypoints);
         waypointCount = points.Length;
     }

@@ -169,4 +169,25 @@ public class GameObjectPoolTests
         Assert.Contains(carried, taken);
         Assert.All(taken, t => Assert.Equal(2, t.transform.childCount));
     }
+
+    [Fact]
+    public void A_reserve_is_made_over_the_next_frames_as_spares_that_have_never_lived()
+    {
+        var (host, template, pool) = Setup();
+        using var _ = host;
+        pool.Reserve(10);
+        Assert.Equal(0, pool.CopyCount); // nothing made inside the call
+        host.Step();
+        Assert.InRange(pool.SpareCount, 1, 9);
+        host.Step(5);
+        Assert.Equal(10, pool.SpareCount);
+
+        var taken = pool.Take(Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        Assert.Equal((1, 1), (taken.GetComponent<Rider>()!.awakes, taken.GetComponent<Rider>()!.starts));
+        Assert.Equal(new Vector3(0, 1, 0), taken.transform.GetChild(0).localPosition);
+        pool.Reserve(4); // fewer than it has: nothing changes
+        host.Step();
+        Assert.Equal((9, 10), (pool.SpareCount, pool.CopyCount));
+    }
 }

@@ -68,7 +68,9 @@ public sealed class SceneLinkTests
         host.Run(1.5f);
         Assert.Equal(scene, host.World.Scenes.activeScene.name);
 
-        var roots = host.World.Scenes.activeScene.Roots.Concat(host.World.Scenes.KeptScene.Roots).Select(r => r.gameObject).ToList();
+        // Spares on the pools' shelf are copies of templates: whoever takes one sets its links.
+        var roots = host.World.Scenes.activeScene.Roots.Concat(host.World.Scenes.KeptScene.Roots).Select(r => r.gameObject)
+            .Where(r => r.name != GameObjectPool.ShelfName).ToList();
         var broken = roots.SelectMany(BrokenLinks).ToList();
 
         Assert.True(broken.Count == 0, $"links left unset in {scene}:\n" + string.Join("\n", broken));

@@ -9,7 +9,7 @@ namespace Orvik;
 /// </summary>
 public sealed partial class ColorManager
 {
-    readonly List<Person> leavingPassengers = new();
+    readonly List<Person> leavingPassengers = new(8);
 
     /// <summary>Puts a light of <paramref name="colour"/> on <paramref name="passenger"/> at the given world placement.</summary>
     public GameObject PutOnLight(int colour, Transform passenger, Vector3 position, Quaternion rotation) =>

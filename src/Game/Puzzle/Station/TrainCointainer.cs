@@ -68,6 +68,7 @@ public sealed partial class TrainCointainer : Behaviour
         var cars = carCointainer.cars;
         for (int i = 0; i < cars.Count; i++) trainInfos.Add(EntryFor(cars[i], i));
         TrainRandly();
+        ReservePools();
         for (int k = 0; k < unlocksize; k++) TrainIn(k, false, true);
     }
 
@@ -182,12 +183,7 @@ public sealed partial class TrainCointainer : Behaviour
     void BringIn(TrainInfo entry, int slot)
     {
         var palette = ColorManager.Instance!;
-        var templates = entry.neednum switch
-        {
-            4 => palette.trainlv4,
-            6 => palette.trainlv6,
-            _ => palette.trainlv8,
-        };
+        var templates = TemplatesFor(entry.neednum, palette);
         var template = templates[Engine.Random.Range(0, templates.Count)];
         var stand = trainTagets[slot].position;
         var spares = World.Current.Pool(template);
