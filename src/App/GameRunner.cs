@@ -20,10 +20,12 @@ static class GameRunner
         return 0;
     }
 
-    public static int RunWindow(World world, AppOptions options)
+    /// <summary>The window opens while <paramref name="opening"/> is still being made; its world is awaited once the window is up.</summary>
+    public static int RunWindow(Task<GameSession> opening, AppOptions options)
     {
         // Synthesis runs while the window opens and the font loads.
         var sounds = Task.Run(GameSounds.Build);
+        var world = opening.ContinueWith(static t => t.GetAwaiter().GetResult().World, TaskScheduler.Default);
         var window = new Engine.Desktop.DesktopHost(world, new Engine.Desktop.DesktopOptions
         {
             Title = "Orvik Train Yard",

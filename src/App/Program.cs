@@ -1,8 +1,5 @@
-using Engine;
-using Engine.Audio;
 using Engine.Storage;
 using Orvik.App;
-using Orvik.Content;
 
 var options = AppOptions.Parse(args, out var error);
 if (options is null)
@@ -22,18 +19,15 @@ if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
     return 1;
 }
 
-// The first scene shows nearly every picture: parse them while the world and the window come up.
+// The first scene shows nearly every picture: parse them while the window opens, the game's world
+// is opened and a rehearsal of its first scene runs, each on a thread of its own.
 _ = Engine.UI.Pictures.PreloadAll();
 if (!options.Headless) _ = StartupRehearsal.Begin(options);
 
 var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;
-using var world = new World(options.Seed ?? 0);
-world.Log.WriteToConsole = true;
-world.Log.ReportUnhandledExceptions(AppDomain.CurrentDomain);
-using var session = DataFolderSession.Open(data, world.Log);
-world.Settings = session.Settings;
-GameContent.Install(world, firstScene: options.Scene);
+var opening = Task.Run(() => GameSession.Open(data, options));
 
-int status = options.Headless ? GameRunner.RunHeadless(world, options) : GameRunner.RunWindow(world, options);
-world.Settings.Save(); // one more try for a change a full disk refused
+int status = options.Headless ? GameRunner.RunHeadless(opening.GetAwaiter().GetResult().World, options) : GameRunner.RunWindow(opening, options);
+using var game = opening.GetAwaiter().GetResult();
+game.World.Settings.Save(); // one more try for a change a full disk refused
 return status;

@@ -9,10 +9,26 @@ namespace Engine.Desktop;
 /// Runs a world in a native window: mouse and keys into the engine's input, one world step per
 /// frame, then the 3D scene and the UI drawn over it. Screen y is flipped here, once.
 /// </summary>
-public sealed class DesktopHost(World world, DesktopOptions options)
+public sealed class DesktopHost
 {
     /// <summary>Longest step one frame may take, so a stall doesn't teleport everything.</summary>
     const float MaxStep = 1f / 20f;
+
+    readonly Task<World> opening;
+    readonly DesktopOptions options;
+    World world = null!;
+
+    public DesktopHost(World world, DesktopOptions options) : this(Task.FromResult(world), options) { }
+
+    /// <summary>
+    /// Runs a world that is still being made (on another thread) while the window opens; it is
+    /// awaited once the window is up, before anything reads it.
+    /// </summary>
+    public DesktopHost(Task<World> world, DesktopOptions options)
+    {
+        opening = world;
+        this.options = options;
+    }
 
     bool screenshotFailed;
     /// <summary>Each button event, where the platform offers them; else the button's state once a frame.</summary>
@@ -35,6 +51,7 @@ public sealed class DesktopHost(World world, DesktopOptions options)
             text.ContinueWith(static t => t.Result.raster.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return 1;
         }
+        world = opening.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetTargetFPS(world.Time.targetFrameRate);
