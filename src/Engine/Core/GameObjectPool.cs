@@ -107,6 +107,8 @@ public sealed class GameObjectPool
         spares.Push(copy);
     }
 
+    internal bool Lent(GameObject copy) => lent.Contains(copy);
+
     /// <summary>Adds the copies lent out into <paramref name="scene"/> to <paramref name="into"/>, dropping destroyed ones.</summary>
     internal void CollectLent(Scene scene, List<(GameObjectPool pool, GameObject copy)> into)
     {

@@ -268,6 +268,18 @@ public sealed class World : IDisposable
         return pool;
     }
 
+    /// <summary>Gives <paramref name="go"/> back to the pool that lent it; an object no pool lent is destroyed.</summary>
+    public void Release(GameObject go)
+    {
+        foreach (var pool in pools.Values)
+        {
+            if (!pool.Lent(go)) continue;
+            pool.Return(go);
+            return;
+        }
+        Destroy(go);
+    }
+
     /// <summary>Spare copies made at the end of a frame for the pools that want more, so a reserve is made over a few frames.</summary>
     const int SparesPerFrame = 4;
     readonly List<GameObjectPool> filling = new();

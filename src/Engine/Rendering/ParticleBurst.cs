@@ -36,7 +36,7 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
     public float duration;
     public bool loop;
     public bool playOnEnable = true;
-    /// <summary>Destroy the object when a non-looping burst has played out (for spawned effects).</summary>
+    /// <summary>Remove the object when a non-looping burst has played out (for spawned effects): back to the pool that lent it, else destroyed.</summary>
     public bool destroyWhenFinished;
 
     public float lifetimeMin = 0.5f, lifetimeMax = 0.9f;
@@ -105,7 +105,7 @@ public sealed class ParticleBurst : Behaviour, Rendering.IRenderListMember
         if (slots.PlayedOut(loop, count))
         {
             slots.playing = false;
-            if (destroyWhenFinished) Destroy(gameObject);
+            if (destroyWhenFinished) World.Current.Release(gameObject);
         }
     }
 

@@ -190,4 +190,21 @@ public class GameObjectPoolTests
         host.Step();
         Assert.Equal((9, 10), (pool.SpareCount, pool.CopyCount));
     }
+
+    [Fact]
+    public void Releasing_gives_a_lent_copy_back_and_destroys_anything_else()
+    {
+        var (host, template, pool) = Setup();
+        using var _ = host;
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var plain = new GameObject("Plain");
+
+        host.World.Release(copy);
+        host.World.Release(plain);
+        host.Step();
+
+        Assert.True(copy);
+        Assert.Equal(1, pool.SpareCount);
+        Assert.False(plain);
+    }
 }

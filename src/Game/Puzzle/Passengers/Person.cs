@@ -41,15 +41,6 @@ public sealed class Person : Behaviour
     public int _tnum;
 
     GameObject? seatLight;
-    /// <summary>The pool the passenger was taken from; one made otherwise is destroyed with its train.</summary>
-    internal GameObjectPool? pool;
-
-    /// <summary>Gives the passenger back to its pool as its train leaves.</summary>
-    public void GoBackToPool()
-    {
-        if (pool is not null) pool.Return(gameObject);
-        else Destroy(gameObject);
-    }
 
     /// <summary>A passenger from a pool starts a new life here: the light of its last ride is not its own.</summary>
     protected override void Awake() => seatLight = null;

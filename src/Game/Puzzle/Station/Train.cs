@@ -53,14 +53,11 @@ public sealed class Train : Behaviour
         ColorManager.Instance?.TakeBackLights(this);
         riders.Clear();
         gameObject.GetComponentsInChildren(riders, includeInactive: true);
-        foreach (var rider in riders) rider.GoBackToPool();
+        var world = World.Current;
+        foreach (var rider in riders) world.Release(rider.gameObject);
         riders.Clear();
-        if (pool is not null) pool.Return(gameObject);
-        else Destroy(gameObject);
+        world.Release(gameObject);
     }
-
-    /// <summary>The pool the train was taken from; a train made otherwise is destroyed when it leaves.</summary>
-    internal GameObjectPool? pool;
 
     const int CachedSeats = 16;
     static readonly string?[] counterTexts = new string?[(CachedSeats + 1) * (CachedSeats + 1)];

@@ -186,11 +186,9 @@ public sealed partial class TrainCointainer : Behaviour
         var templates = TemplatesFor(entry.neednum, palette);
         var template = templates[Engine.Random.Range(0, templates.Count)];
         var stand = trainTagets[slot].position;
-        var spares = World.Current.Pool(template);
-        var go = spares.Take(stand, template.transform.rotation);
+        var go = World.Current.Pool(template).Take(stand, template.transform.rotation);
         go.transform.localScale = System.Numerics.Vector3.Zero;
         var train = go.GetComponent<Train>()!;
-        train.pool = spares;
         train.TrainMove(stand);
         train.index_cointainer = slot;
         trains[slot] = train;
@@ -269,7 +267,7 @@ public sealed partial class TrainCointainer : Behaviour
         }
         var padlock = transform.GetChild(slot).GetChild(0);
         padlock.gameObject.SetActive(false);
-        if (unlockFx) Instantiate(unlockFx!, padlock.position, padlock.rotation);
+        if (unlockFx) World.Current.Pool(unlockFx!).Take(padlock.position, padlock.rotation);
         trains.Add(null);
         TrainIn(slot, true, true);
     }

@@ -35,7 +35,7 @@ public sealed class WaitArea : Behaviour
         if (look && firstLook) look!.sharedMaterial = firstLook!.sharedMaterial;
         var tapArea = GetComponent<BoxCollider>();
         if (tapArea) tapArea!.enabled = false;
-        if (wait.unlockFx) Instantiate(wait.unlockFx!, transform.position, transform.rotation);
+        if (wait.unlockFx) World.Current.Pool(wait.unlockFx!).Take(transform.position, transform.rotation);
     }
 
     /// <summary>A tap on a locked spot offers the raise booster.</summary>

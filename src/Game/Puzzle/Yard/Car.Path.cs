@@ -55,15 +55,13 @@ public partial class Car
         for (int i = 0; i < seats.childCount; i++)
         {
             var seat = seats.GetChild(i);
-            var passengers = World.Current.Pool(cointainer.hunman);
-            var figure = passengers.Take(seat.position, transform.rotation);
+            var figure = World.Current.Pool(cointainer.hunman).Take(seat.position, transform.rotation);
             var t = figure.transform;
             t.localScale = new Vector3(PassengerSeatedScale);
             if (t.childCount > 0 && t.GetChild(0).gameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } look)
                 look.sharedMaterial = material;
             var person = figure.GetComponent<Person>()!;
             person.color = carcolor;
-            person.pool = passengers;
             person.animator = figure.GetComponent<Animator>();
             if (person.animator) person.animator!.SetBool(Animator.Sit, true);
             t.SetParent(holder, true);

@@ -146,7 +146,7 @@ public partial class Car
 
     void Crash(Vector3 point)
     {
-        if (cointainer.crashFx) Instantiate(cointainer.crashFx, point, transform.rotation);
+        if (cointainer.crashFx) World.Current.Pool(cointainer.crashFx).Take(point, transform.rotation);
         GlobalAudio.Instance.PlaySfx(SfxId.crash, 1f, false);
     }
 
