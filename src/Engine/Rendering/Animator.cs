@@ -87,6 +87,9 @@ public sealed class Animator : Behaviour
 
     protected internal override void Awake()
     {
+        // A life starts unposed, also for a copy a pool hands out again: its first frame takes the pose at once.
+        (sitWeight, runWeight, phase, posed) = (0f, 0f, 0f, false);
+        (bob, lean, legSwing, armSwing) = (0f, 0f, 0f, 0f);
         if (restCaptured) return;
         bodyRest = body is null ? Vector3.Zero : body.localPosition;
         restRotations[0] = RestOf(body);
