@@ -51,6 +51,7 @@ public sealed class DesktopHost
             text.ContinueWith(static t => t.Result.raster.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return 1;
         }
+        DisplayProbe.Release();
         world = opening.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
