@@ -37,6 +37,6 @@ public static class IdleSceneBenchmark
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Console.WriteLine($"idle scene, 500 objects: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs/frame, " +
-                          $"{bytes / (double)frames:F1} bytes allocated per frame ({bytes} over {frames} frames)");
+                          $"{bytes / (double)frames:F1} bytes allocated per frame ({bytes} over {frames} frames; goal 0)");
     }
 }

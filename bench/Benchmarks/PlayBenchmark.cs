@@ -97,9 +97,9 @@ public static class PlayBenchmark
         Console.WriteLine($"play level {level}, seed {seed} ({result.Outcome}, {result.Taps} taps, {result.Seconds:F0} s of play, {w.steps} steps):");
         Console.WriteLine($"  speed        {realTime,9:F0} x real time, {stepMicros:F1} µs per step   (goal on level 30: >= 2000 x, <= 8 µs)");
         Console.WriteLine($"  idle         {idleBytes,9:F1} B per frame                      (goal 0)");
-        Console.WriteLine($"  steady play  {w.steadyBytes / (double)Math.Max(1, w.steadyFrames),9:F1} B per frame over {w.steadyFrames} frames    (goal 0)");
+        Console.WriteLine($"  steady play  {w.steadyBytes / (double)Math.Max(1, w.steadyFrames),9:F1} B per frame over {w.steadyFrames} frames, {w.steadyBytes} B in all    (goal 0)");
         Console.WriteLine($"  tap frames   {w.tapBytes / (double)Math.Max(1, w.taps),9:F0} B per tap over {w.taps} taps");
-        Console.WriteLine($"  box exits    {w.exitBytes / (double)Math.Max(1, w.exits),9:F0} B per exit over {w.exits} exits       (goal 0 once pools are warm)");
+        Console.WriteLine($"  box exits    {w.exitBytes / (double)Math.Max(1, w.exits),9:F0} B per exit over {w.exits} exits, {w.exitBytes} B in all       (goal 0 once pools are warm)");
         Console.WriteLine($"  level end    {w.endBytes,9} B in the frame whose outcome opens the popup");
         return result.Outcome;
     }
