@@ -19,9 +19,12 @@ if (!options.Headless && !Engine.Desktop.DisplayProbe.CanOpenWindow())
     return 1;
 }
 
-// The first scene shows nearly every picture: parse them while the window opens, the game's world
-// is opened and a rehearsal of its first scene runs, each on a thread of its own.
-_ = Engine.UI.Pictures.PreloadAll();
+// While the window opens, the game's world is opened and a rehearsal of its first scene runs, each
+// on a thread of its own. The first scene shows nearly every picture: cores to spare beside those
+// parse them ahead (a few at most: parsing is mostly first-time compilation, which more threads
+// hardly speed up).
+int spareCores = Math.Min(3, Environment.ProcessorCount - 2);
+if (spareCores > 0) _ = Engine.UI.Pictures.PreloadAll(spareCores);
 if (!options.Headless) _ = StartupRehearsal.Begin(options);
 
 var data = options.DataDir is { } dir ? new DataFolder(Path.GetFullPath(dir)) : DataFolder.Default;

@@ -34,7 +34,7 @@ public sealed class PictureTests
     [Fact]
     public async Task Pictures_preloaded_in_the_background_are_the_ones_every_caller_gets()
     {
-        var preload = Pictures.PreloadAll();
+        var preload = Pictures.PreloadAll(threads: 3);
         var meanwhile = Pictures.All().Select(Pictures.Get).ToList(); // racing the preload, as a first scene does
         await preload;
         Assert.Equal(meanwhile, Pictures.All().Select(Pictures.Get));

@@ -8,9 +8,6 @@ namespace Engine.UI;
 /// </summary>
 public static class Pictures
 {
-    /// <summary>Parsing is mostly first-time compilation, which more threads hardly speed up; they would only slow the window opening beside them.</summary>
-    const int PreloadThreads = 3;
-
     static readonly ConcurrentDictionary<string, Lazy<Picture>> loaded = new();
 
     /// <summary>Where picture files are read from.</summary>
@@ -24,11 +21,12 @@ public static class Pictures
     }
 
     /// <summary>
-    /// Parses every picture file on background threads, so that a scene built meanwhile finds them
-    /// ready; a <see cref="Get"/> of a file still being parsed waits for that file alone. A broken file
-    /// fails here quietly and throws at its <see cref="Get"/>, as it would without this.
+    /// Parses every picture file on up to <paramref name="threads"/> background threads, so that a
+    /// scene built meanwhile finds them ready; a <see cref="Get"/> of a file still being parsed waits
+    /// for that file alone. A broken file fails here quietly and throws at its <see cref="Get"/>, as it
+    /// would without this.
     /// </summary>
-    public static Task PreloadAll() => Task.Run(() => Parallel.ForEach(All(), new ParallelOptions { MaxDegreeOfParallelism = PreloadThreads }, static name =>
+    public static Task PreloadAll(int threads) => Task.Run(() => Parallel.ForEach(All(), new ParallelOptions { MaxDegreeOfParallelism = threads }, static name =>
     {
         try { Get(name); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
