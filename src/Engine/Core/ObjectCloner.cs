@@ -226,6 +226,7 @@ static class ObjectCloner
             t.parentRef = parentCopy;
             parentCopy.children.Add(t);
         }
+        t.children.EnsureCapacity(src.transform.children.Capacity); // a holder's room for children added in play comes along
         foreach (var child in src.transform.children)
             if (!child.IsDestroyed) CreateShells(child.gameObject, t, map, pairs);
         return go;

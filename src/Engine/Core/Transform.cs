@@ -33,7 +33,7 @@ public class Transform : Component
 
     public int childCount => children.Count;
 
-    /// <summary>Makes room for <paramref name="count"/> children, so children added during play allocate nothing.</summary>
+    /// <summary>Makes room for <paramref name="count"/> children, so children added during play allocate nothing; copies keep the room.</summary>
     public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
     public Transform GetChild(int index) => children[index];
     public Transform root { get { var t = this; while (t.parentRef is not null) t = t.parentRef; return t; } }

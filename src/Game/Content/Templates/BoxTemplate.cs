@@ -98,7 +98,8 @@ public static class BoxTemplate
 
         var rayL = Primitives.Empty("RayL", root.transform, YardGrid.RayOrigin(seats, left: true));
         var rayR = Primitives.Empty("RayR", root.transform, YardGrid.RayOrigin(seats, left: false));
-        Primitives.Empty("Passengers", root.transform);
+        // Room for the passengers it seats, which every copy keeps: seating them allocates nothing.
+        Primitives.Empty("Passengers", root.transform).transform.EnsureChildCapacity(seats);
         Primitives.Empty("Spare4", root.transform);
         Primitives.Empty("Spare5", root.transform);
 

@@ -113,7 +113,6 @@ public partial class Car : Behaviour
             second.GetChild(i).gameObject.SetActive(false);
             question.GetChild(i).gameObject.SetActive(false);
         }
-        PassengerHolder.EnsureChildCapacity(Seats.childCount);
         int skin = ItemManager._instance.skinuse;
         body.GetChild(skin).gameObject.SetActive(true);
         second.GetChild(skin).gameObject.SetActive(true);
