@@ -5,31 +5,36 @@ using Raylib_cs;
 namespace Orvik.Benchmarks;
 
 /// <summary>
-/// Start-up to the first drawn frame: the real game against a bare raylib window that draws one empty
-/// frame, each a fresh process, taking turns so both see the same machine. Also times the game's own
-/// two largest start-up jobs in this process.
+/// Start-up to the first drawn frame: the real game (its own release build, compiled ahead of time)
+/// against a bare raylib window of the same size and flags that draws one empty frame, each a fresh
+/// process, taking turns so both see the same machine. Also shows when the game's window was open,
+/// and times the sound synthesis (which runs on another thread while the window opens) in this process.
 /// </summary>
 public static class StartupBenchmark
 {
     const int Runs = 7;
     const double Goal = 1.5;
     const string FirstFrame = @"first frame (\d+) ms after start";
+    const string WindowOpen = @"window open (\d+) ms after start";
 
     public static void Run()
     {
         if (!Engine.Desktop.DisplayProbe.CanOpenWindow()) { Console.WriteLine("startup: skipped (no display)"); return; }
         var game = new List<double>();
+        var gameWindow = new List<double>();
         var bare = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
             var data = Directory.CreateTempSubdirectory("orvik-startup");
-            Sample(game, GameBuild(), "--frames", "2", "--data-dir", data.FullName);
+            var output = Sample(game, GameBuild(), "--frames", "2", "--data-dir", data.FullName);
+            if (Regex.Match(output, WindowOpen) is { Success: true } open) gameWindow.Add(double.Parse(open.Groups[1].Value));
             Sample(bare, Path.Combine(AppContext.BaseDirectory, "Benchmarks.dll"), "bare-window");
             data.Delete(recursive: true);
         }
         if (game.Count == 0 || bare.Count == 0) { Console.WriteLine("startup: no first-frame time was printed"); return; }
         double g = Median(game), b = Median(bare);
         Console.WriteLine($"startup to first frame: game {g:F0} ms, bare raylib window {b:F0} ms (medians of {Runs}), ratio {g / b:F2} (goal <= {Goal})");
+        if (gameWindow.Count > 0) Console.WriteLine($"  the game's window was open after {Median(gameWindow):F0} ms");
 
         var sw = Stopwatch.StartNew();
         Orvik.Content.GameSounds.Build();
@@ -64,7 +69,8 @@ public static class StartupBenchmark
         return Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "OrvikTrainYard.dll");
     }
 
-    static void Sample(List<double> into, string dll, params string[] args)
+    /// <summary>Runs one process; its first-frame time goes into <paramref name="into"/>, and its output is returned.</summary>
+    static string Sample(List<double> into, string dll, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet", [dll, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DOTNET_TieredCompilation"] = "1"; // both start as a player's game would, whatever this process runs with
@@ -73,6 +79,7 @@ public static class StartupBenchmark
         p.WaitForExit();
         var m = Regex.Match(output, FirstFrame);
         if (m.Success) into.Add(double.Parse(m.Groups[1].Value));
+        return output;
     }
 
     static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);

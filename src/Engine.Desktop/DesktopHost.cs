@@ -52,7 +52,9 @@ public sealed class DesktopHost
             return 1;
         }
         DisplayProbe.Release();
+        var windowOpen = SinceStart();
         world = opening.GetAwaiter().GetResult();
+        world.Log.Info($"window open {windowOpen:F0} ms after start");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetTargetFPS(world.Time.targetFrameRate);
@@ -109,14 +111,12 @@ public sealed class DesktopHost
                 world.Log.Error($"could not save the screenshot to {path}");
             }
             Raylib.EndDrawing();
-            if (frame == 1)
-            {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                world.Log.Info($"first frame {since.TotalMilliseconds:F0} ms after start");
-            }
+            if (frame == 1) world.Log.Info($"first frame {SinceStart():F0} ms after start");
             if (last) break;
         }
     }
+
+    static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     void SyncScreenSize()
     {
