@@ -89,12 +89,17 @@ public sealed class GameObjectPool
     /// Gives a copy back: its tweens, timers, step sequences and delayed calls end, its behaviours are disabled
     /// and destroyed as in <see cref="EngineObject.Destroy"/>, and it waits on the shelf. Give back first any
     /// object put under it that is not part of the template: a copy that no longer has its template's shape
-    /// cannot be reused, so it is destroyed instead (and the error logged).
+    /// cannot be reused, so it is destroyed instead (and the error logged). Giving back what the pool has not
+    /// lent (a copy given back twice) is logged and ignored, so no copy is ever handed out twice.
     /// </summary>
     public void Return(GameObject copy)
     {
         if (copy.IsDestroyed) return;
-        lent.Remove(copy);
+        if (!lent.Remove(copy))
+        {
+            world.Log.Error($"'{copy.name}' was given back to the pool of '{template.name}', which has not lent it");
+            return;
+        }
         world.Retire(copy);
         try { ObjectCloner.Restore(template, copy); }
         catch (InvalidOperationException e)

@@ -201,6 +201,7 @@ public class GameObjectPoolTests
 
         host.World.Release(copy);
         host.World.Release(plain);
+        pool.Return(copy); // twice: ignored, or the copy would be handed out twice
         host.Step();
 
         Assert.True(copy);
