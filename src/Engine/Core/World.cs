@@ -170,6 +170,25 @@ public sealed class World : IDisposable
             ?? throw new ArgumentException($"Cannot copy {original.GetType().Name}");
 
         var copy = ObjectCloner.Clone(sourceGo, original, out var originalsCopy);
+        Place(copy, parent, worldStays, position, rotation);
+        return (T)originalsCopy;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="built"/>, a root built outside every scene that nothing else holds, into the scene
+    /// as a copy of it would come: placed under <paramref name="parent"/> and woken when active. Used where a
+    /// template would be built only to be copied once.
+    /// </summary>
+    internal void Adopt(GameObject built, Transform? parent, bool worldStays)
+    {
+        if (built.scene is not null || built.transform.parentRef is not null)
+            throw new InvalidOperationException($"'{built.name}' is not a detached root");
+        Place(built, parent, worldStays, null, null);
+    }
+
+    /// <summary>Puts a fresh detached root where a copy goes: into the scene of its parent (or the creation scene), then under the parent.</summary>
+    void Place(GameObject copy, Transform? parent, bool worldStays, Vector3? position, Quaternion? rotation)
+    {
         if (templateDepth == 0)
         {
             var scene = parent?.gameObject.scene ?? Scenes.CreationScene;
@@ -187,7 +206,6 @@ public sealed class World : IDisposable
             else SetParentQuiet(copy.transform, parent);
         }
         if (copy.scene is { IsBuilding: false } && copy.activeInHierarchy) Lifecycle.Activate(copy);
-        return (T)originalsCopy;
     }
 
     /// <summary>Re-parents a fresh copy keeping its local placement, before it has come alive.</summary>

@@ -41,6 +41,22 @@ public sealed class ResourceRegistry
         return obj;
     }
 
+    /// <summary>
+    /// A live object as <c>Instantiate(Load(path), parent, worldPositionStays)</c> would give, built anew by the
+    /// path's builder instead of copied from a kept template: an object that is used once and then thrown away
+    /// is made once, not built and then copied. The registry keeps nothing of it. Null as for <see cref="Load{T}"/>.
+    /// </summary>
+    public T? BuildNew<T>(string path, Transform? parent, bool worldPositionStays) where T : class
+    {
+        if (!builders.TryGetValue(path, out var build)) return null;
+        var obj = world.BuildDetached(build);
+        if (obj is not GameObject go) return obj as T;
+        if ((go as T ?? go.GetComponent<T>()) is not { } wanted) return null;
+        if (go.name.Length == 0) go.name = LastSegment(path);
+        world.Adopt(go, parent, worldPositionStays);
+        return wanted;
+    }
+
     static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
 }
 
@@ -48,4 +64,8 @@ public sealed class ResourceRegistry
 public static class Resources
 {
     public static T? Load<T>(string path) where T : class => World.Current.Resources.Load<T>(path);
+
+    /// <summary>Game-facing shortcut: see <see cref="ResourceRegistry.BuildNew{T}"/>.</summary>
+    public static T? BuildNew<T>(string path, Transform? parent, bool worldPositionStays) where T : class =>
+        World.Current.Resources.BuildNew<T>(path, parent, worldPositionStays);
 }

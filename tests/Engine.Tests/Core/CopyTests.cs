@@ -109,6 +109,49 @@ public class CopyTests
         Assert.Null(Resources.Load<Holder>("Level/Lv99"));
         Assert.Null(Resources.Load<Transform>("Level/Lv1/none"));
     }
+
+    /// <summary>An object built anew for the scene comes as a copy of the template would, and the registry keeps none of it.</summary>
+    [Fact]
+    public void An_object_built_anew_is_placed_and_woken_as_its_copy_and_kept_by_nobody()
+    {
+        GameObject parent = null!;
+        using var host = TestScenes.Host(() =>
+        {
+            parent = new GameObject("Parent");
+            parent.transform.position = new Vector3(10, 0, 0);
+        });
+        int builds = 0;
+        host.World.Resources.Register("Level/Lv1", () =>
+        {
+            builds++;
+            var root = new GameObject("Lv1");
+            root.transform.localPosition = new Vector3(1, 2, 3);
+            root.AddComponent<Probe>();
+            var holder = root.AddComponent<Holder>();
+            holder.inside = new GameObject("Child").transform;
+            holder.inside.SetParent(root.transform, false);
+            return root;
+        });
+        Probe.Journal.Clear();
+        var copy = EngineObject.Instantiate(Resources.Load<Holder>("Level/Lv1")!, parent.transform, true);
+        var built = Resources.BuildNew<Holder>("Level/Lv1", parent.transform, worldPositionStays: true)!;
+        var again = Resources.BuildNew<Holder>("Level/Lv1", parent.transform, worldPositionStays: true)!;
+
+        Assert.Equal(3, builds); // the template, then one build for each object built anew
+        Assert.Equal(["Lv1:Awake", "Lv1:OnEnable", "Lv1:Awake", "Lv1:OnEnable", "Lv1:Awake", "Lv1:OnEnable"], Probe.Journal);
+        foreach (var made in new[] { copy, built, again })
+        {
+            Assert.Same(parent.transform, made.transform.parent);
+            Assert.Same(parent.Scene, made.gameObject.Scene);
+            Assert.Equal(new Vector3(1, 2, 3), made.transform.position, new VectorComparer());
+            Assert.Same(made.transform, made.inside!.parent);
+        }
+        Assert.NotSame(built, again);
+        Assert.NotSame(built, Resources.Load<Holder>("Level/Lv1"));
+        Assert.Null(Resources.Load<Holder>("Level/Lv1")!.gameObject.Scene);
+        Assert.Null(Resources.BuildNew<Holder>("Level/Lv99", parent.transform, true));
+        Assert.Null(Resources.BuildNew<Engine.Physics.BoxCollider>("Level/Lv1", null, false)); // the root lacks it
+    }
 }
 
 public sealed class VectorComparer(float eps = 1e-4f) : IEqualityComparer<Vector3>

@@ -55,13 +55,14 @@ public sealed class GameManager : Behaviour
         World.Current.Publisher.MissionStarted(level == 1, "Level", "Level_" + number, number, attempt);
 
         string path = LevelPath(level);
-        var template = Resources.Load<GameLevel>(path);
-        if (template is null)
+        // Each start plays a level object of its own: built here rather than built once and copied.
+        var built = Resources.BuildNew<GameLevel>(path, transform, worldPositionStays: true);
+        if (built is null)
         {
             Debug.LogError($"level object \"{path}\" is missing");
             return;
         }
-        nowlevel = Instantiate(template, transform, worldPositionStays: true);
+        nowlevel = built;
         nowlevel.links = links;
         nowlevel.gameObject.SetActive(false);
 
