@@ -1,5 +1,8 @@
 using System.Text;
+using Engine;
+using Engine.Hosting;
 using Engine.UI;
+using Orvik.Content;
 
 namespace Game.Tests.UiKit;
 
@@ -24,5 +27,38 @@ public sealed class FontCoverageTests
                     missing.Add($"{rune} (U+{rune.Value:X4}) in {Path.GetRelativePath(root.FullName, file)}");
         }
         Assert.Empty(missing);
+    }
+
+    /// <summary>
+    /// The window rasterises the characters of <c>assets/fonts/chars.txt</c> into its glyph atlas (the
+    /// window tests check it holds every one): what the game's first frame shows must all be there.
+    /// </summary>
+    [Fact]
+    public void Every_character_of_the_first_frame_is_in_the_glyph_atlas()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        host.World.RethrowCallbackExceptions = true;
+        GameContent.Install(host.World);
+        host.LoadScene(0);
+        host.Step();
+
+        var labels = new List<TextGraphic>();
+        var signs = new List<Engine.WorldText>();
+        host.World.Scenes.FindAll(labels, includeInactive: false);
+        host.World.Scenes.FindAll(signs, includeInactive: false);
+        var shown = labels.Select(l => l.text).Concat(signs.Select(s => s.text))
+            .SelectMany(t => t.EnumerateRunes()).Where(r => !Rune.IsWhiteSpace(r)).ToHashSet();
+        Assert.NotEmpty(shown);
+        Assert.Empty(shown.Except(AtlasCharacters()));
+    }
+
+    static HashSet<Rune> AtlasCharacters()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "assets", "fonts", "chars.txt");
+            if (File.Exists(file)) return File.ReadAllText(file, Encoding.UTF8).EnumerateRunes().ToHashSet();
+        }
+        throw new FileNotFoundException("assets/fonts/chars.txt not found above the test folder");
     }
 }
