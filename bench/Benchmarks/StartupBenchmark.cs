@@ -12,7 +12,7 @@ namespace Orvik.Benchmarks;
 /// </summary>
 public static class StartupBenchmark
 {
-    const int Runs = 7;
+    const int Runs = 9;
     const double Goal = 1.5;
     const string FirstFrame = @"first frame (\d+) ms after start";
     const string WindowOpen = @"window open (\d+) ms after start";
