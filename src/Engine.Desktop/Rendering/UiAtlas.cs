@@ -9,7 +9,8 @@ namespace Engine.Desktop;
 /// from its atlas, at the same place), a white block for flat colour and a white disc with a
 /// one-texel soft edge for rounded corners. Texture changes split raylib's batch into draw calls,
 /// and a software renderer pays dearly for each, so a frame of text and panels is then one call.
-/// Every texel is white and only coverage varies, so the mipmaps are plain averages of coverage.
+/// Every texel is white and only coverage varies, so it is stored as grey (always full) and alpha,
+/// which samples as white with that alpha, in half the memory; the mipmaps are plain averages of coverage.
 /// </summary>
 sealed class UiAtlas : IDisposable
 {
@@ -80,7 +81,7 @@ sealed class UiAtlas : IDisposable
             Array.Copy(fontCoverage, y * fontWidth, coverage, y * width, fontWidth);
         int top = fontHeight + Gap, whiteLeft = Gap + DiscSize + Gap;
         DrawRegions(coverage, width, top, whiteLeft);
-        return new Layout(MipChain.Build(WhiteTexels(coverage), width, height, PixelFormat.UncompressedR8G8B8A8),
+        return new Layout(MipChain.Build(WhiteTexels(coverage), width, height, PixelFormat.UncompressedGrayAlpha),
             new Vector2((whiteLeft + WhiteSize / 2f) / width, (top + WhiteSize / 2f) / height),
             new Vector4((Gap + 0.5f) / width, (top + 0.5f) / height, (Gap + DiscSize - 0.5f) / width, (top + DiscSize - 0.5f) / height));
     }
@@ -105,15 +106,15 @@ sealed class UiAtlas : IDisposable
                 coverage[(top + y) * width + whiteLeft + x] = 255;
     }
 
-    /// <summary>White texels with the given coverage.</summary>
+    /// <summary>White grey-and-alpha texels with the given coverage.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte[] WhiteTexels(byte[] coverage)
     {
-        var pixels = new byte[coverage.Length * 4];
+        var pixels = new byte[coverage.Length * 2];
         for (int i = 0; i < coverage.Length; i++)
         {
-            pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = 255;
-            pixels[4 * i + 3] = coverage[i];
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = coverage[i];
         }
         return pixels;
     }
