@@ -17,6 +17,9 @@ public sealed class DesktopHost
     readonly Task<World> opening;
     readonly DesktopOptions options;
     World world = null!;
+    bool screenshotFailed;
+    /// <summary>Each button event, where the platform offers them; else the button's state once a frame.</summary>
+    X11ButtonEvents? buttonEvents;
 
     public DesktopHost(World world, DesktopOptions options) : this(Task.FromResult(world), options) { }
 
@@ -29,10 +32,6 @@ public sealed class DesktopHost
         opening = world;
         this.options = options;
     }
-
-    bool screenshotFailed;
-    /// <summary>Each button event, where the platform offers them; else the button's state once a frame.</summary>
-    X11ButtonEvents? buttonEvents;
 
     public int Run()
     {

@@ -52,7 +52,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Puts rasterised glyphs on the GPU (the window must exist, on this thread); the raster is spent.</summary>
     public static FontLibrary Load(FontRaster raster)
     {
-        var font = raster.Upload(BaseSize);
+        var font = raster.Upload();
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);

@@ -16,10 +16,11 @@ public sealed unsafe class FontRaster : IDisposable
 
     GlyphInfo* glyphs;
     Rectangle* recs;
-    readonly int count;
+    readonly int count, size;
 
-    FontRaster(string path, List<int> codepoints, GlyphInfo* glyphs, Rectangle* recs, MipLevels atlas)
+    FontRaster(string path, List<int> codepoints, int size, GlyphInfo* glyphs, Rectangle* recs, MipLevels atlas)
     {
+        this.size = size;
         Path = path;
         Codepoints = codepoints;
         count = codepoints.Count;
@@ -58,14 +59,14 @@ public sealed unsafe class FontRaster : IDisposable
         }
         var levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, atlas.Format);
         Raylib.UnloadImage(atlas);
-        return new FontRaster(fontPath, codepoints, glyphs, recs, levels);
+        return new FontRaster(fontPath, codepoints, size, glyphs, recs, levels);
     }
 
     /// <summary>
     /// Uploads the atlas and returns the font, which now owns the glyphs; this raster is spent. The
     /// window must exist, on this thread.
     /// </summary>
-    public Font Upload(int size)
+    public Font Upload()
     {
         ObjectDisposedException.ThrowIf(glyphs is null, this);
         var font = new Font
