@@ -52,13 +52,7 @@ public sealed class FontCoverageTests
         Assert.Empty(shown.Except(AtlasCharacters()));
     }
 
-    static HashSet<Rune> AtlasCharacters()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "assets", "fonts", "chars.txt");
-            if (File.Exists(file)) return File.ReadAllText(file, Encoding.UTF8).EnumerateRunes().ToHashSet();
-        }
-        throw new FileNotFoundException("assets/fonts/chars.txt not found above the test folder");
-    }
+    /// <summary>The list the window rasterises, as shipped beside the executable.</summary>
+    static HashSet<Rune> AtlasCharacters() =>
+        File.ReadAllText(Path.Combine(FontMetrics.DefaultFolder, "chars.txt"), Encoding.UTF8).EnumerateRunes().ToHashSet();
 }
