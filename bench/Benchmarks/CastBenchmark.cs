@@ -9,13 +9,17 @@ namespace Orvik.Benchmarks;
 /// <summary>
 /// Casts as yards grow: the real level scene on synthetic yards of 10, 100 and 1,000 boxes in lanes. The
 /// level start builds the level object and computes every box's depth with one cast each; a tap that lets
-/// a box out recomputes them all. Each yard starts several times in one warm world, the garbage of the
-/// start before collected first; the figures are medians, with their growth per ×10 boxes (10 is linear).
+/// a box out recomputes them all. Each yard is started in several fresh worlds (the level's first start),
+/// then once more in each (a player's next try); the garbage of what came before is collected before each
+/// start. The figures are medians, with their growth per ×10 boxes (10 is linear) and the memory a start
+/// takes per box.
 /// </summary>
 public static class CastBenchmark
 {
     static readonly int[] Sizes = [10, 100, 1000];
-    const int Starts = 5;
+    const int Worlds = 5;
+
+    readonly record struct Figures(double Start, double Again, double Tap, double BytesPerBox);
 
     public static void Run()
     {
@@ -23,9 +27,9 @@ public static class CastBenchmark
         var results = Sizes.Select(Measure).ToList();
         for (int i = 0; i < Sizes.Length; i++)
         {
-            var (start, tap) = results[i];
-            string growth = i == 0 ? "" : $"   growth ×{start / results[i - 1].start,5:F1} start, ×{tap / results[i - 1].tap,5:F1} tap";
-            Console.WriteLine($"casts, {Sizes[i],5} boxes: level start {start,8:F2} ms, tap frame {tap,7:F3} ms{growth}");
+            var f = results[i];
+            string growth = i == 0 ? "" : $"   growth ×{f.Start / results[i - 1].Start,5:F1} start, ×{f.Again / results[i - 1].Again,5:F1} again, ×{f.Tap / results[i - 1].Tap,5:F1} tap";
+            Console.WriteLine($"casts, {Sizes[i],5} boxes: level start {f.Start,8:F2} ms (again {f.Again,7:F2} ms, {f.BytesPerBox / 1024,5:F1} KB a box), tap frame {f.Tap,6:F3} ms{growth}");
         }
         Console.WriteLine("  goal: tap frame with 1,000 boxes < 1 ms; level start and tap frame grow ×10 per ×10 boxes (linear)");
     }
@@ -43,46 +47,58 @@ public static class CastBenchmark
         return new LevelLayout("Lv1", list);
     }
 
-    /// <summary>Median level start and tap frame of <see cref="Starts"/> starts of the yard, after one that warms the world.</summary>
-    static (double start, double tap) Measure(int boxes)
+    static Figures Measure(int boxes)
     {
         var layout = Yard(boxes);
-        using var game = new GameHost(1, 1, w => w.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout)));
-        StartAndTap(game, boxes);
-        var starts = new double[Starts];
-        var taps = new double[Starts];
-        for (int i = 0; i < Starts; i++) (starts[i], taps[i]) = StartAndTap(game, boxes);
-        return (Median(starts), Median(taps));
+        var starts = new double[Worlds];
+        var agains = new double[Worlds];
+        var taps = new double[Worlds];
+        var bytes = new double[Worlds];
+        for (int i = 0; i < Worlds; i++)
+        {
+            using var game = new GameHost(1, 1, w => w.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout)));
+            (starts[i], bytes[i]) = StartLevel(game);
+            taps[i] = TapFront(game, boxes);
+            (agains[i], _) = StartLevel(game);
+        }
+        return new Figures(Median(starts), Median(agains), Median(taps), Median(bytes) / boxes);
     }
 
-    static (double start, double tap) StartAndTap(GameHost game, int boxes)
+    /// <summary>Loads the start scene, which goes on to the level; times the frames from the level starter's
+    /// first to the level standing, and counts the bytes they allocate.</summary>
+    static (double ms, double bytes) StartLevel(GameHost game)
     {
         var host = game.Host;
-        var world = game.World;
-        var before = World.HasCurrent ? EngineObject.FindObjectOfType<GameManager>() : null;
+        // By number: a reference to the last level's starter would keep its whole scene from being collected.
+        int before = EngineObject.FindObjectOfType<GameManager>()?.InstanceId ?? 0;
         game.Start();
         GameManager? starter = null;
-        host.RunUntil(() => (starter = EngineObject.FindObjectOfType<GameManager>()) is not null && !ReferenceEquals(starter, before), 5f);
+        host.RunUntil(() => (starter = EngineObject.FindObjectOfType<GameManager>()) is not null && starter.InstanceId != before, 5f);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // The level object is built and its yard initialised in one frame: time the frames until it stands.
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         host.RunUntil(() => starter!.nowlevel, 5f);
-        double start = sw.Elapsed.TotalMilliseconds;
-        host.Run(3f);
+        return (sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
 
-        var yard = starter!.nowlevel!.carCointainer;
+    /// <summary>Times the frame of a tap on the front box, a few seconds into the level.</summary>
+    static double TapFront(GameHost game, int boxes)
+    {
+        var host = game.Host;
+        host.Run(3f);
+        var yard = EngineObject.FindObjectOfType<GameManager>()!.nowlevel!.carCointainer;
         var front = yard.cars.OrderByDescending(c => c.transform.position.Z).ThenBy(c => MathF.Abs(c.transform.position.X)).First();
         var p = Camera.main!.WorldToScreenPoint(front.transform.position + new Vector3(0, 0.8f, 0));
-        world.Input.SetPointer(new Vector2(p.X, p.Y), true);
-        sw.Restart();
+        game.World.Input.SetPointer(new Vector2(p.X, p.Y), true);
+        var sw = Stopwatch.StartNew();
         host.Step();
         double tap = sw.Elapsed.TotalMilliseconds;
-        world.Input.SetPointer(new Vector2(p.X, p.Y), false);
+        game.World.Input.SetPointer(new Vector2(p.X, p.Y), false);
         host.Step();
         if (!front.isout) throw new InvalidOperationException($"the tap on the front box of {boxes} did not let it out");
-        return (start, tap);
+        return tap;
     }
 
     static double Median(double[] values)

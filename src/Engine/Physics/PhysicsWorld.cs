@@ -68,7 +68,8 @@ public sealed class PhysicsWorld
     /// <summary>
     /// The colliders a box swept from <paramref name="box"/> may touch, in the order they came alive:
     /// the broad phase's pick, or every live collider when the query is not finite (its exact tests
-    /// then decide, as they always have).
+    /// then decide, as they always have). The query clears the list when done, so it holds no collider
+    /// of a scene that has gone.
     /// </summary>
     List<Collider> Candidates(in OrientedBox box, Vector3 direction, float distance)
     {
@@ -105,13 +106,16 @@ public sealed class PhysicsWorld
             best = t;
             hit = new RaycastHit(c, origin + dir * t, n, t);
         }
+        candidates.Clear();
         return found;
     }
 
     public RaycastHit[] BoxCastAll(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask)
     {
         BoxCastAll(box, direction, maxDistance, layerMask, castScratch);
-        return castScratch.ToArray();
+        var hits = castScratch.ToArray();
+        castScratch.Clear();
+        return hits;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every hit, nearest first; returns how many.</summary>
@@ -131,6 +135,7 @@ public sealed class PhysicsWorld
             var point = target.ClosestPoint(box.center + dir * t);
             InsertByDistance(results, new RaycastHit(c, point, n, t));
         }
+        candidates.Clear();
         return results.Count;
     }
 
@@ -148,6 +153,7 @@ public sealed class PhysicsWorld
         var near = Candidates(box, Vector3.Zero, 0f);
         for (int i = 0; i < near.Count; i++)
             if (OnMask(near[i], layerMask) && box.Overlaps(near[i].worldBox)) results.Add(near[i]);
+        candidates.Clear();
         return results.Count;
     }
 

@@ -160,9 +160,12 @@ sealed class CameraRegistry
 
     public IReadOnlyList<Camera> Live => live;
 
-    public void Add(Camera c) { live.Add(c); mainKnown = false; }
-    public void Remove(Camera c) { live.Remove(c); mainKnown = false; }
-    public void Invalidate() => mainKnown = false;
+    public void Add(Camera c) { live.Add(c); Invalidate(); }
+    public void Remove(Camera c) { live.Remove(c); Invalidate(); }
+
+    /// <summary>Forgets the main camera as well as that it is known: a camera gone with its scene must not
+    /// keep that scene's objects from being collected until the next question.</summary>
+    public void Invalidate() { main = null; mainKnown = false; }
 
     public Camera? Main
     {

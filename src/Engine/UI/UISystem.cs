@@ -62,6 +62,9 @@ public sealed class UISystem
     internal void RemoveCanvas(Canvas c)
     {
         liveCanvases.Remove(c);
+        // Nothing keeps a canvas that is gone, so its scene can be collected before the lists are next made.
+        drawOrder.Remove(c);
+        if (ReferenceEquals(firstActive, c)) firstActive = null;
         firstActiveKnown = false;
     }
 
