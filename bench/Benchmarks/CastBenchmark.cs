@@ -11,15 +11,16 @@ namespace Orvik.Benchmarks;
 /// level start builds the level object and computes every box's depth with one cast each; a tap that lets
 /// a box out recomputes them all. Each yard is started in several fresh worlds (the level's first start),
 /// then once more in each (a player's next try); the garbage of what came before is collected before each
-/// start. The figures are medians, with their growth per ×10 boxes (10 is linear) and the memory a start
-/// takes per box.
+/// start. The figures are medians, with their growth per ×10 boxes (10 is linear), the memory a start takes
+/// per box and the garbage collections that come in the middle of it (none while the start takes less than
+/// the young generation's room).
 /// </summary>
 public static class CastBenchmark
 {
     static readonly int[] Sizes = [10, 100, 1000];
     const int Worlds = 5;
 
-    readonly record struct Figures(double Start, double Again, double Tap, double BytesPerBox);
+    readonly record struct Figures(double Start, double Again, double Tap, double BytesPerBox, double Collections);
 
     public static void Run()
     {
@@ -29,7 +30,7 @@ public static class CastBenchmark
         {
             var f = results[i];
             string growth = i == 0 ? "" : $"   growth ×{f.Start / results[i - 1].Start,5:F1} start, ×{f.Again / results[i - 1].Again,5:F1} again, ×{f.Tap / results[i - 1].Tap,5:F1} tap";
-            Console.WriteLine($"casts, {Sizes[i],5} boxes: level start {f.Start,8:F2} ms (again {f.Again,7:F2} ms, {f.BytesPerBox / 1024,5:F1} KB a box), tap frame {f.Tap,6:F3} ms{growth}");
+            Console.WriteLine($"casts, {Sizes[i],5} boxes: level start {f.Start,8:F2} ms (again {f.Again,7:F2} ms; {f.BytesPerBox / 1024,4:F1} KB a box, {f.Collections} GC), tap frame {f.Tap,6:F3} ms{growth}");
         }
         Console.WriteLine("  goal: tap frame with 1,000 boxes < 1 ms; level start and tap frame grow ×10 per ×10 boxes (linear)");
     }
@@ -54,19 +55,20 @@ public static class CastBenchmark
         var agains = new double[Worlds];
         var taps = new double[Worlds];
         var bytes = new double[Worlds];
+        var collections = new double[Worlds];
         for (int i = 0; i < Worlds; i++)
         {
             using var game = new GameHost(1, 1, w => w.Resources.Register(ContentPaths.Level(1), () => LevelContent.Build(layout)));
-            (starts[i], bytes[i]) = StartLevel(game);
+            (starts[i], bytes[i], collections[i]) = StartLevel(game);
             taps[i] = TapFront(game, boxes);
-            (agains[i], _) = StartLevel(game);
+            (agains[i], _, _) = StartLevel(game);
         }
-        return new Figures(Median(starts), Median(agains), Median(taps), Median(bytes) / boxes);
+        return new Figures(Median(starts), Median(agains), Median(taps), Median(bytes) / boxes, Median(collections));
     }
 
     /// <summary>Loads the start scene, which goes on to the level; times the frames from the level starter's
-    /// first to the level standing, and counts the bytes they allocate.</summary>
-    static (double ms, double bytes) StartLevel(GameHost game)
+    /// first to the level standing, and counts the bytes they allocate and the garbage collections they meet.</summary>
+    static (double ms, double bytes, int collections) StartLevel(GameHost game)
     {
         var host = game.Host;
         // By number: a reference to the last level's starter would keep its whole scene from being collected.
@@ -78,9 +80,10 @@ public static class CastBenchmark
         GC.WaitForPendingFinalizers();
         GC.Collect();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int collected = GC.CollectionCount(0);
         var sw = Stopwatch.StartNew();
         host.RunUntil(() => starter!.nowlevel, 5f);
-        return (sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return (sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, GC.CollectionCount(0) - collected);
     }
 
     /// <summary>Times the frame of a tap on the front box, a few seconds into the level.</summary>

@@ -10,7 +10,6 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class CachedBoxCast
 {
-    readonly List<RaycastHit> hits = new(8);
     PhysicsWorld? world;
     long stamp;
     int count;
@@ -30,8 +29,7 @@ public sealed class CachedBoxCast
             !physics.ChangedSince(stamp, sweptMin, sweptMax, layerMask))
             return count;
 
-        count = physics.BoxCastAll(cast, direction, maxDistance, layerMask, hits);
-        hits.Clear();
+        count = physics.CountBoxCast(cast, direction, maxDistance, layerMask);
         (world, box, this.direction, this.maxDistance, this.layerMask) = (physics, cast, direction, maxDistance, layerMask);
         if (!SweptBounds(cast, direction, maxDistance, out sweptMin, out sweptMax)) world = null; // not kept: counted every time
         stamp = physics.ChangeStamp();

@@ -122,21 +122,35 @@ public sealed class PhysicsWorld
     public int BoxCastAll(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
     {
         results.Clear();
+        return Sweep(box, direction, maxDistance, layerMask, results);
+    }
+
+    /// <summary>How many hits <see cref="BoxCastAll(in OrientedBox, Vector3, float, int, List{RaycastHit})"/> would report, without making or ordering them.</summary>
+    internal int CountBoxCast(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask) =>
+        Sweep(box, direction, maxDistance, layerMask, null);
+
+    /// <summary>Sweeps the box past the broad phase's candidates: adds each hit to <paramref name="results"/>
+    /// by distance when there is a list, and counts them either way.</summary>
+    int Sweep(in OrientedBox box, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit>? results)
+    {
         float len = direction.Length();
         var dir = len > 1e-12f ? direction / len : Vector3.Zero;
         if (!(maxDistance >= 0f) || dir == Vector3.Zero) maxDistance = 0f;
         var near = Candidates(box, dir, maxDistance);
+        int count = 0;
         for (int i = 0; i < near.Count; i++)
         {
             var c = near[i];
             if (!OnMask(c, layerMask)) continue;
             var target = c.worldBox;
             if (!box.Sweep(dir, maxDistance, target, out float t, out var n)) continue;
+            count++;
+            if (results is null) continue;
             var point = target.ClosestPoint(box.center + dir * t);
             InsertByDistance(results, new RaycastHit(c, point, n, t));
         }
         candidates.Clear();
-        return results.Count;
+        return count;
     }
 
     public Collider[] OverlapBox(in OrientedBox box, int layerMask)
