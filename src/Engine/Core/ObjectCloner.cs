@@ -22,12 +22,13 @@ static class ObjectCloner
     {
         public readonly FieldInfo[] fields = fields;
         public int timesCopied;
-        public Copier? copier;
+        public volatile Copier? copier;
         /// <summary>Writes the fields back over an earlier copy, reusing its lists, arrays and nested objects.</summary>
         public Copier? restorer;
     }
 
-    static readonly Dictionary<Type, TypeCopy> copies = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, TypeCopy> copies = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Func<object>> makers = new();
     static readonly Dictionary<Type, Func<object, object>> valueListCopies = new();
     static readonly Dictionary<Type, Action<object, object>> valueListRestores = new();
     static readonly MethodInfo copyValue = typeof(ObjectCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
@@ -198,7 +199,7 @@ static class ObjectCloner
     public static T CloneAsset<T>(T source) where T : EngineObject
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = (T)Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+        var copy = (T)New(source.GetType());
         map[source] = copy;
         CopyFields(source, copy, map);
         return copy;
@@ -207,7 +208,7 @@ static class ObjectCloner
     static GameObject CreateShells(GameObject src, Transform? parentCopy, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs)
     {
-        var t = (Transform)Activator.CreateInstance(src.transform.GetType(), nonPublic: true)!;
+        var t = (Transform)New(src.transform.GetType());
         var go = new GameObject(src.name, t, null) { layer = src.layer, selfActive = src.selfActive };
         map[src] = go;
         map[src.transform] = t;
@@ -215,7 +216,7 @@ static class ObjectCloner
         foreach (var c in src.components)
         {
             if (c is Transform || c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var cc = (Component)New(c.GetType());
             cc.Attach(go);
             go.components.Add(cc);
             map[c] = cc;
@@ -317,12 +318,29 @@ static class ObjectCloner
 
     static TypeCopy CopyOf(Type type)
     {
+        // A type that has its copier changes no more: it is found without the lock.
+        if (copies.TryGetValue(type, out var known) && known.copier is not null) return known;
         lock (copies)
         {
-            if (!copies.TryGetValue(type, out var copy)) copies[type] = copy = new TypeCopy(FieldsOf(type));
+            var copy = copies.GetOrAdd(type, static t => new TypeCopy(FieldsOf(t)));
             if (copy.copier is null && !type.IsValueType && ++copy.timesCopied >= CopiesBeforeCopier) copy.copier = MakeCopier(type, copy.fields, restore: false);
             return copy;
         }
+    }
+
+    /// <summary>A new object of <paramref name="type"/> from its parameterless constructor of any visibility, as
+    /// <c>Activator.CreateInstance(type, nonPublic: true)</c> makes it, by a constructor call compiled once per type.</summary>
+    static object New(Type type) => makers.GetOrAdd(type, MakeMaker)();
+
+    static Func<object> MakeMaker(Type type)
+    {
+        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (ctor is null || type.IsAbstract || type.IsValueType) return () => Activator.CreateInstance(type, nonPublic: true)!; // and its error
+        var method = new DynamicMethod("New" + type.Name, typeof(object), Type.EmptyTypes, typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object>>();
     }
 
     /// <summary>Copies each field as <see cref="CopyValue"/> does, or with <paramref name="restore"/> as
