@@ -38,6 +38,40 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("Kept"));
     }
 
+    /// <summary>What the world keeps between questions (the main camera, the canvases in draw order, the
+    /// colliders of the last cast) lets go of a scene that has gone, so its objects can be collected.</summary>
+    [Fact]
+    public void A_scene_that_has_gone_can_be_collected()
+    {
+        using var host = new Engine.Hosting.HeadlessHost(1);
+        host.World.Scenes.Add(new SceneDefinition("First", () =>
+        {
+            new GameObject("Camera").AddComponent<Camera>().isMain = true;
+            new GameObject("Canvas").AddComponent<Engine.UI.Canvas>();
+            new GameObject("Wall").AddComponent<Engine.Physics.BoxCollider>();
+        }));
+        host.World.Scenes.Add(new SceneDefinition("Second", () => new GameObject("Fresh")));
+        host.LoadScene(0);
+        var first = AskAndForget(host.World);
+
+        host.LoadScene(1);
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(first, weak => Assert.False(weak.IsAlive));
+    }
+
+    /// <summary>Asks what the world keeps answers for; returns only weak references, so no frame holds the scene.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference[] AskAndForget(World world)
+    {
+        var camera = Camera.main!;
+        var canvas = world.UI.RootCanvases[0];
+        Assert.True(Engine.Physics.Physics.Raycast(new System.Numerics.Vector3(0, 0, -5), System.Numerics.Vector3.UnitZ, out var hit, 10f));
+        return [new(camera.gameObject), new(canvas.gameObject), new(hit.collider.gameObject)];
+    }
+
     [Fact]
     public void Find_by_type_can_include_inactive_objects()
     {
